@@ -1,0 +1,49 @@
+namespace Stillhunt.Engine.Diagnostics;
+
+/// <summary>
+/// The game's diagnostic log. Lines go to every sink: standard error and the log file in the data folder
+/// on the desktop, a <see cref="LogCapture"/> in tests.
+/// </summary>
+public static class Log
+{
+    private static readonly List<ILogSink> Sinks = [new StandardErrorLogSink()];
+    private static readonly Lock Gate = new();
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        lock (Gate)
+        {
+            foreach (ILogSink sink in Sinks) sink.Write(level, message);
+        }
+    }
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Gate) Sinks.Add(sink);
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Gate) Sinks.Remove(sink);
+    }
+
+    /// <summary>Turns the standard-error sink on or off (tests keep their output quiet).</summary>
+    public static bool WriteToStandardError
+    {
+        get { lock (Gate) return Sinks.OfType<StandardErrorLogSink>().Any(); }
+        set
+        {
+            lock (Gate)
+            {
+                Sinks.RemoveAll(s => s is StandardErrorLogSink);
+                if (value) Sinks.Insert(0, new StandardErrorLogSink());
+            }
+        }
+    }
+}

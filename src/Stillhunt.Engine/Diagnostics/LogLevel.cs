@@ -1,0 +1,8 @@
+namespace Stillhunt.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

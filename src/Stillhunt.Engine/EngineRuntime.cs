@@ -1,0 +1,156 @@
+using Stillhunt.Engine.Diagnostics;
+using Stillhunt.Engine.Routines;
+using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.Time;
+
+namespace Stillhunt.Engine;
+
+/// <summary>
+/// The running engine: its scenes, clock, routines, delayed calls and systems, and the frame loop.
+/// One runtime is current at a time (<see cref="Current"/>); the game's static facades read it.
+/// <para>Frame order: input is sampled by the host; pending Starts; fixed steps (FixedUpdate, then each
+/// system's step, up to <see cref="MaxFixedStepsPerFrame"/>); Update; routines resume; delayed calls fire;
+/// LateUpdate; the frame is drawn (<see cref="Render"/>); end-of-frame routines resume; destroyed objects go;
+/// pending scene loads finish.</para>
+/// </summary>
+public sealed partial class EngineRuntime : IDisposable
+{
+    public const int MaxFixedStepsPerFrame = 5;
+
+    private static EngineRuntime? current;
+    private readonly Dictionary<Type, IEngineSystem> systems = [];
+    private readonly List<IEngineSystem> systemOrder = [];
+    private bool disposed;
+
+    public EngineRuntime()
+    {
+        Scenes = new SceneRegistry(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCallScheduler(this);
+        current = this;
+        Rendering.RenderSettings.Reset();
+        Rendering.Camera.ResetRegistry();
+    }
+
+    /// <summary>The runtime the static facades (GameTime, SceneManager, GameObject.Find…) talk to.</summary>
+    public static EngineRuntime Current =>
+        current ?? throw new InvalidOperationException("No engine is running: create an EngineRuntime (or a host) first.");
+
+    public static bool HasCurrent => current is not null;
+
+    public TimeState Time { get; } = new();
+
+    public SceneRegistry Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public DelayedCallScheduler DelayedCalls { get; }
+
+    /// <summary>Virtual buttons, axes and the pointer, filled by the host (or a test) before each frame.</summary>
+    public Input.InputState Input { get; } = new();
+
+    /// <summary>The seedable random source of the running scenes; reseeded by the host or a test.</summary>
+    public Random Random { get; set; } = new(1);
+
+    /// <summary>Draws the frame; the desktop host sets it, headless runs leave it empty.</summary>
+    public Action? Render { get; set; }
+
+    /// <summary>Makes this runtime the current one (a test switching between two).</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>The engine system of this type, created and registered on first use.</summary>
+    public T GetSystem<T>() where T : class, IEngineSystem, new()
+    {
+        if (systems.TryGetValue(typeof(T), out IEngineSystem? s)) return (T)s;
+        var created = new T();
+        systems[typeof(T)] = created;
+        systemOrder.Add(created);
+        created.Attach(this);
+        return created;
+    }
+
+    public T? TryGetSystem<T>() where T : class, IEngineSystem =>
+        systems.TryGetValue(typeof(T), out IEngineSystem? s) ? (T)s : null;
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
+    public void RunFrame(double realDeltaSeconds)
+    {
+        if (disposed) throw new ObjectDisposedException(nameof(EngineRuntime));
+        current = this;
+        Input.BeginFrame();
+        Time.Advance(realDeltaSeconds);
+        Scenes.ProcessAsyncOperations();
+        RunPendingStarts();
+        RunFixedSteps();
+        RunPendingStarts();
+        RunPhase(updateList, static c => c.Update());
+        Routines.ResumeFrame(endOfFrame: false);
+        DelayedCalls.FireDue();
+        RunPhase(lateUpdateList, static c => c.LateUpdate());
+        try
+        {
+            Render?.Invoke();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"Drawing the frame failed: {e}");
+        }
+        Routines.ResumeFrame(endOfFrame: true);
+        ProcessDelayedDestroys();
+        FlushDestroyed();
+        CompactPhaseLists();
+        Scenes.ProcessPendingSingleLoad();
+        foreach (IEngineSystem s in systemOrder) s.OnFrameEnd();
+    }
+
+    private void RunFixedSteps()
+    {
+        float step = Time.FixedDeltaTime;
+        int steps = 0;
+        while (Time.FixedAccumulator >= step && steps < MaxFixedStepsPerFrame)
+        {
+            Time.FixedAccumulator -= step;
+            steps++;
+            Time.InFixedStep = true;
+            try
+            {
+                RunPhase(fixedUpdateList, static c => c.FixedUpdate());
+                foreach (IEngineSystem s in systemOrder) SafeCall(() => s.OnFixedStep(step), s.GetType().Name);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+        // Drop what the step cap could not consume, so a long stall does not snowball.
+        if (steps == MaxFixedStepsPerFrame && Time.FixedAccumulator > step) Time.FixedAccumulator = 0;
+    }
+
+    /// <summary>Calls OnApplicationQuit on every live component and releases the systems.</summary>
+    public void Quit()
+    {
+        foreach (Component c in AllLiveComponents()) SafeCall(c, static x => x.OnApplicationQuit());
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (IEngineSystem s in systemOrder) s.Dispose();
+        systemOrder.Clear();
+        systems.Clear();
+        if (current == this) current = null;
+    }
+
+    internal static void SafeCall(Action action, string what)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"{what}: {e}");
+        }
+    }
+}

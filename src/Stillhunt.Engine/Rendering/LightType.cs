@@ -1,0 +1,7 @@
+namespace Stillhunt.Engine.Rendering;
+
+public enum LightType
+{
+    Directional,
+    Point,
+}

@@ -1,0 +1,14 @@
+using Stillhunt.Engine.Scenes;
+
+namespace Stillhunt.Engine.Rendering;
+
+/// <summary>Draws a mesh with a material at its object's transform.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? mesh;
+
+    public Material? material;
+
+    /// <summary>Not drawn beyond this distance from the camera (0: only the camera's far plane limits it).</summary>
+    public float maxDrawDistance;
+}

@@ -1,0 +1,20 @@
+namespace Stillhunt.Engine.Rendering;
+
+/// <summary>How the host shades a material.</summary>
+public enum ShaderKind
+{
+    /// <summary>Directional light, ambient and exponential fog.</summary>
+    Lit,
+
+    /// <summary>Colour and texture only, still fogged.</summary>
+    Unlit,
+
+    /// <summary>Lit, alpha-cut, swaying in the wind (leaves, grass).</summary>
+    Foliage,
+
+    /// <summary>Lit with a scrolling texture offset and transparency.</summary>
+    Water,
+
+    /// <summary>Alpha-blended, unlit, not fogged (particles, overlays).</summary>
+    Transparent,
+}
