@@ -1,0 +1,11 @@
+namespace Stillhunt.Game;
+
+/// <summary>How the desktop (or a headless run) asks the game to start.</summary>
+public sealed record GameStartOptions
+{
+    /// <summary>The content folder (records/, scenes/, prefabs/).</summary>
+    public required string ContentRoot { get; init; }
+
+    /// <summary>A level to start directly, "MODE:N" (for example "GreenForest:2"); null for the normal start.</summary>
+    public string? Level { get; init; }
+}
