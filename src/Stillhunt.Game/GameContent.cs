@@ -27,9 +27,9 @@ public static class GameContent
     }
 
     /// <summary>Checks every content file; each problem is one line naming the file, the JSON path and what is wrong.</summary>
-    public static IReadOnlyList<string> Validate(string contentRoot)
+    public static ContentReport Validate(string contentRoot)
     {
         ArgumentNullException.ThrowIfNull(contentRoot);
-        return [];
+        return new ContentReport(0, []);
     }
 }

@@ -11,4 +11,7 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Not drawn beyond this distance from the camera (0: only the camera's far plane limits it).</summary>
     public float maxDrawDistance;
+
+    /// <summary>Not drawn nearer than this (a coarse far version of something drawn finely up close).</summary>
+    public float minDrawDistance;
 }
