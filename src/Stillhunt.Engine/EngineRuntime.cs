@@ -115,7 +115,7 @@ public sealed partial class EngineRuntime : IDisposable
             try
             {
                 RunPhase(fixedUpdateList, static c => c.FixedUpdate());
-                foreach (IEngineSystem s in systemOrder) SafeCall(() => s.OnFixedStep(step), s.GetType().Name);
+                foreach (IEngineSystem s in systemOrder) StepSystem(s, step);
             }
             finally
             {
@@ -124,6 +124,18 @@ public sealed partial class EngineRuntime : IDisposable
         }
         // Drop what the step cap could not consume, so a long stall does not snowball.
         if (steps == MaxFixedStepsPerFrame && Time.FixedAccumulator > step) Time.FixedAccumulator = 0;
+    }
+
+    private static void StepSystem(IEngineSystem system, float step)
+    {
+        try
+        {
+            system.OnFixedStep(step);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"{system.GetType().Name}: {e}");
+        }
     }
 
     /// <summary>Calls OnApplicationQuit on every live component and releases the systems.</summary>
