@@ -1,3 +1,6 @@
+using Stillhunt.Engine.Diagnostics;
+using AnalyticsEvents = Stillhunt.Engine.Analytics.Analytics;
+
 namespace Stillhunt.Engine.Storage;
 
 /// <summary>
@@ -6,14 +9,125 @@ namespace Stillhunt.Engine.Storage;
 /// </summary>
 public sealed class GameDataFolder : IDisposable
 {
-    private GameDataFolder(string path) => Path = path;
+    public const string SettingsFileName = "settings.db";
+    public const string AnalyticsFileName = "analytics.jsonl";
+    public const string LogFileName = "stillhunt.log";
 
+    private static readonly Lock Gate = new();
+    private static GameDataFolder? openFolder;
+
+    private readonly FileLogSink logSink;
+    private bool disposed;
+
+    private GameDataFolder(string path, FileLogSink logSink, SqliteSettingsStore settings)
+    {
+        Path = path;
+        this.logSink = logSink;
+        Settings = settings;
+    }
+
+    /// <summary>The full path of the folder.</summary>
     public string Path { get; }
 
-    /// <summary>Opens <paramref name="overrideDirectory"/>, or the standard data folder when it is null.</summary>
-    public static GameDataFolder Open(string? overrideDirectory) => new(overrideDirectory ?? ".");
+    /// <summary>The stored settings in the folder's settings.db (also <see cref="StoredSettings.Store"/> while open).</summary>
+    public SqliteSettingsStore Settings { get; }
+
+    /// <summary>
+    /// Opens <paramref name="overrideDirectory"/>, or the standard data folder when it is null: creates it, opens
+    /// settings.db as the stored settings, appends analytics events to analytics.jsonl and the log to stillhunt.log.
+    /// </summary>
+    /// <exception cref="IOException">The folder cannot be created or written; the message names it.</exception>
+    public static GameDataFolder Open(string? overrideDirectory)
+    {
+        lock (Gate)
+        {
+            if (openFolder is not null) throw new InvalidOperationException($"The data folder {openFolder.Path} is already open.");
+            string path = ResolvePath(overrideDirectory);
+            try
+            {
+                Directory.CreateDirectory(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException($"The data folder {path} cannot be created: {e.Message}", e);
+            }
+
+            FileLogSink? log = null;
+            bool analyticsOpened = false;
+            SqliteSettingsStore? settings;
+            try
+            {
+                // The log comes first so that anything said while opening the rest (a settings file moved aside)
+                // is in the folder's log too.
+                log = new FileLogSink(System.IO.Path.Combine(path, LogFileName));
+                Log.AddSink(log);
+                AnalyticsEvents.OpenFile(System.IO.Path.Combine(path, AnalyticsFileName));
+                analyticsOpened = true;
+                settings = SqliteSettingsStore.Open(System.IO.Path.Combine(path, SettingsFileName));
+            }
+            catch (Exception e)
+            {
+                if (analyticsOpened) AnalyticsEvents.CloseFile();
+                if (log is not null)
+                {
+                    Log.RemoveSink(log);
+                    log.Dispose();
+                }
+                if (e is IOException or UnauthorizedAccessException)
+                {
+                    throw new IOException($"The data folder {path} cannot be written: {e.Message}", e);
+                }
+                throw;
+            }
+
+            StoredSettings.Store = settings;
+            openFolder = new GameDataFolder(path, log, settings);
+            return openFolder;
+        }
+    }
+
+    /// <summary>
+    /// The data folder to use: <paramref name="overrideDirectory"/> (the --data-dir option) when given, else
+    /// $XDG_DATA_HOME/stillhunt, else ~/.local/share/stillhunt.
+    /// </summary>
+    public static string ResolvePath(string? overrideDirectory) =>
+        ResolvePath(overrideDirectory, Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    internal static string ResolvePath(string? overrideDirectory, Func<string, string?> environment, string home)
+    {
+        if (overrideDirectory is not null)
+        {
+            // A given but empty folder is a mistake on the command line, not a request for the default.
+            if (string.IsNullOrWhiteSpace(overrideDirectory)) throw new ArgumentException("The data folder given is empty.", nameof(overrideDirectory));
+            return System.IO.Path.GetFullPath(overrideDirectory);
+        }
+
+        // The base-directory convention ignores a relative XDG_DATA_HOME, as it does an empty one.
+        string? dataHome = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(dataHome) && System.IO.Path.IsPathRooted(dataHome))
+        {
+            return System.IO.Path.GetFullPath(System.IO.Path.Combine(dataHome, "stillhunt"));
+        }
+        if (string.IsNullOrEmpty(home))
+        {
+            throw new IOException("No data folder: neither XDG_DATA_HOME nor the home folder is set; pass --data-dir.");
+        }
+        return System.IO.Path.GetFullPath(System.IO.Path.Combine(home, ".local", "share", "stillhunt"));
+    }
 
     public void Dispose()
     {
+        lock (Gate)
+        {
+            if (disposed) return;
+            disposed = true;
+            if (ReferenceEquals(StoredSettings.Store, Settings)) StoredSettings.UseMemoryStore();
+            Settings.Dispose();
+            AnalyticsEvents.CloseFile();
+            Log.RemoveSink(logSink);
+            logSink.Dispose();
+            if (ReferenceEquals(openFolder, this)) openFolder = null;
+        }
     }
 }

@@ -1,0 +1,42 @@
+using System.Buffers;
+using System.Text.Json;
+
+namespace Stillhunt.Engine.Analytics;
+
+/// <summary>Appends one JSON object per line to analytics.jsonl and hands each line to the system at once.</summary>
+internal sealed class AnalyticsFileWriter : IDisposable
+{
+    private readonly FileStream stream;
+    private readonly ArrayBufferWriter<byte> line = new(256);
+    private readonly Utf8JsonWriter json;
+
+    public AnalyticsFileWriter(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        json = new Utf8JsonWriter(line);
+    }
+
+    public string Path { get; }
+
+    public void Append(DateTime utcTime, string name)
+    {
+        line.ResetWrittenCount();
+        json.Reset(line);
+        json.WriteStartObject();
+        json.WriteString("time", utcTime);
+        json.WriteString("name", name);
+        json.WriteEndObject();
+        json.Flush();
+        line.Write("\n"u8);
+        // One write per line, so a crash can cut the file between events but never inside one.
+        stream.Write(line.WrittenSpan);
+        stream.Flush();
+    }
+
+    public void Dispose()
+    {
+        json.Dispose();
+        stream.Dispose();
+    }
+}

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+
+namespace Stillhunt.Engine.Tests.Storage;
+
+/// <summary>
+/// Runs tests/Stillhunt.StorageProbe as a child process. The probe is built here (only it, against the engine this
+/// test run already built) when its output is missing or carries another build of the engine.
+/// </summary>
+internal sealed class StorageProbeProcess : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private readonly Process process;
+
+    private StorageProbeProcess(Process process) => this.process = process;
+
+    /// <summary>Starts the probe and returns once it reports that every value is written.</summary>
+    public static StorageProbeProcess WriteAndWait(string databasePath, IEnumerable<(string Kind, string Key, string Value)> values)
+    {
+        string probe = EnsureBuilt();
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add(probe);
+        start.ArgumentList.Add(databasePath);
+        foreach ((string kind, string key, string value) in values)
+        {
+            start.ArgumentList.Add(kind);
+            start.ArgumentList.Add(key);
+            start.ArgumentList.Add(value);
+        }
+
+        var child = new StorageProbeProcess(Process.Start(start) ?? throw new InvalidOperationException("The storage probe did not start."));
+        Task<string?> firstLine = child.process.StandardOutput.ReadLineAsync();
+        if (!firstLine.Wait(Patience) || firstLine.Result != "written")
+        {
+            child.Dispose();
+            throw new InvalidOperationException(
+                $"The storage probe said \"{(firstLine.IsCompleted ? firstLine.Result : "nothing")}\": {child.process.StandardError.ReadToEnd()}");
+        }
+        return child;
+    }
+
+    /// <summary>SIGKILL: the process gets no chance to close or flush anything.</summary>
+    public void KillHard()
+    {
+        process.Kill();
+        process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) KillHard();
+        process.Dispose();
+    }
+
+    private static string EnsureBuilt()
+    {
+        // bin/<configuration>/<framework>/ of the test project.
+        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string framework = output.Name;
+        string configuration = output.Parent!.Name;
+        DirectoryInfo root = output;
+        while (!File.Exists(Path.Combine(root.FullName, "Stillhunt.sln"))) root = root.Parent ?? throw new InvalidOperationException("The repository root was not found above " + output.FullName);
+
+        string project = Path.Combine(root.FullName, "tests", "Stillhunt.StorageProbe", "Stillhunt.StorageProbe.csproj");
+        string probeOutput = Path.Combine(root.FullName, "tests", "Stillhunt.StorageProbe", "bin", configuration, framework);
+        string probe = Path.Combine(probeOutput, "Stillhunt.StorageProbe.dll");
+        if (File.Exists(probe) && SameFile(Path.Combine(probeOutput, "Stillhunt.Engine.dll"), Path.Combine(output.FullName, "Stillhunt.Engine.dll")))
+        {
+            return probe;
+        }
+
+        var build = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string argument in new[] { "build", project, "-c", configuration, "--no-dependencies", "-nologo", "-v", "q" })
+        {
+            build.ArgumentList.Add(argument);
+        }
+        using Process builder = Process.Start(build)!;
+        Task<string> said = builder.StandardOutput.ReadToEndAsync();
+        Task<string> complained = builder.StandardError.ReadToEndAsync();
+        builder.WaitForExit();
+        if (builder.ExitCode != 0) throw new InvalidOperationException($"Building the storage probe failed:\n{said.Result}\n{complained.Result}");
+        return probe;
+    }
+
+    private static bool SameFile(string a, string b) =>
+        File.Exists(a) && File.Exists(b) && File.ReadAllBytes(a).AsSpan().SequenceEqual(File.ReadAllBytes(b));
+
+    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+}
