@@ -1,10 +1,8 @@
+using Stillhunt.Desktop.Cli;
+
 namespace Stillhunt.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.Error.WriteLine("Stillhunt: the desktop host is not built yet.");
-        return args.Length == 0 ? 1 : 1;
-    }
+    public static int Main(string[] args) => HostCommandLine.Run(args);
 }

@@ -5,7 +5,8 @@ namespace Stillhunt.Engine.Rendering;
 
 /// <summary>
 /// Draws one mesh many times (trees, rocks, grass) in a single call. Instance matrices are in the object's
-/// local space; far instances can switch to a cheaper mesh (a billboard).
+/// local space; far instances can switch to a cheaper mesh (a billboard). Distances are measured from the camera
+/// to each instance's origin. Call <see cref="MarkChanged"/> after editing <see cref="Instances"/>.
 /// </summary>
 public sealed class InstancedMeshRenderer : Component
 {
@@ -30,4 +31,8 @@ public sealed class InstancedMeshRenderer : Component
     public int Version { get; private set; }
 
     public void MarkChanged() => Version++;
+
+    protected internal override void OnEnable() => GameObject.Runtime.GetSystem<RenderRegistry>().Add(this);
+
+    protected internal override void OnDisable() => GameObject.Runtime.GetSystem<RenderRegistry>().Remove(this);
 }

@@ -13,4 +13,8 @@ public sealed class Light : Component
 
     /// <summary>Reach of a point light in metres.</summary>
     public float range = 10f;
+
+    protected internal override void OnEnable() => GameObject.Runtime.GetSystem<RenderRegistry>().Add(this);
+
+    protected internal override void OnDisable() => GameObject.Runtime.GetSystem<RenderRegistry>().Remove(this);
 }

@@ -26,6 +26,9 @@ public sealed class Mesh
 
     public Vector3 BoundsMax { get; private set; }
 
+    /// <summary>The local box of the vertices, as of the last <see cref="MarkChanged"/> or <see cref="RecalculateBounds"/>.</summary>
+    public Bounds Bounds => new(BoundsMin, BoundsMax);
+
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>Grows whenever the arrays are replaced; the host re-uploads a mesh whose version changed.</summary>

@@ -1,0 +1,127 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Stillhunt.Desktop.Hosting;
+
+namespace Stillhunt.Desktop.Cli;
+
+/// <summary>
+/// The command line: play (the default, with window and start-up options) and `validate` (check the content
+/// without opening a window). A headless `sim` command slots in beside `validate`.
+/// </summary>
+public static partial class HostCommandLine
+{
+    /// <summary>A command line that could not be understood (the conventional usage-error code).</summary>
+    public const int ExitUsage = 64;
+
+    private const int MinSize = 160;
+    private const int MaxSize = 16384;
+
+    public static int Run(string[] args, TextWriter? output = null, TextWriter? error = null)
+    {
+        output ??= Console.Out;
+        error ??= Console.Error;
+        RootCommand root = Build(output, error);
+        ParseResult result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (ParseError e in result.Errors) error.WriteLine($"Stillhunt: {e.Message}");
+            error.WriteLine("Run with --help to see the options.");
+            return ExitUsage;
+        }
+        return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    public static RootCommand Build(TextWriter output, TextWriter error)
+    {
+        var level = new Option<string?>("--level")
+        {
+            Description = "Start a level directly, as MODE:N (for example GreenForest:2)",
+            HelpName = "MODE:N",
+        };
+        level.Validators.Add(r =>
+        {
+            string? value = r.GetValueOrDefault<string?>();
+            if (value is not null && !LevelPattern().IsMatch(value))
+            {
+                r.AddError($"--level must look like MODE:N (a mode name, a colon, a level number from 1), not '{value}'.");
+            }
+        });
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "Keep stored settings, analytics and the log in DIR instead of the standard data folder",
+            HelpName = "DIR",
+        };
+        Option<int?> width = IntOption("--width", MinSize, MaxSize, $"Window width in pixels (default {HostOptions.DefaultWidth})");
+        Option<int?> height = IntOption("--height", MinSize, MaxSize, $"Window height in pixels (default {HostOptions.DefaultHeight})");
+        var fullScreen = new Option<bool>("--fullscreen") { Description = "Start full screen (F11 or Alt+Enter switches)" };
+        Option<int?> frames = IntOption("--frames", 1, int.MaxValue, "Render N frames of 1/60 s each, then exit");
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = "With --frames: save the last frame as a PNG",
+            HelpName = "FILE",
+        };
+        var frameTimes = new Option<string?>("--frame-times")
+        {
+            Description = "Write how long each frame took (CPU and GPU) to FILE and print the median",
+            HelpName = "FILE",
+        };
+        Option<int?> seed = IntOption("--seed", int.MinValue, int.MaxValue, "Seed of the game's random numbers");
+
+        var root = new RootCommand("Stillhunt: a sniper hunting game.")
+        {
+            level, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed,
+        };
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(screenshot) is not null && r.GetResult(frames) is null)
+            {
+                r.AddError("--screenshot needs --frames N: the picture saved is the last of N frames.");
+            }
+        });
+        root.SetAction(p => DesktopHost.Run(new HostOptions
+        {
+            Level = p.GetValue(level),
+            DataDirectory = p.GetValue(dataDir),
+            Width = p.GetValue(width) ?? HostOptions.DefaultWidth,
+            Height = p.GetValue(height) ?? HostOptions.DefaultHeight,
+            FullScreen = p.GetValue(fullScreen),
+            Frames = p.GetValue(frames),
+            ScreenshotPath = p.GetValue(screenshot),
+            FrameTimesPath = p.GetValue(frameTimes),
+            Seed = p.GetValue(seed),
+        }));
+        root.Subcommands.Add(ValidateCommand.Create(output, error));
+        return root;
+    }
+
+    /// <summary>A whole-number option whose bad values get a message a player can act on.</summary>
+    private static Option<int?> IntOption(string name, int min, int max, string description)
+    {
+        var option = new Option<int?>(name)
+        {
+            Description = description,
+            HelpName = "N",
+            CustomParser = r =>
+            {
+                string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (!int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+                {
+                    r.AddError($"{name} needs a whole number, not '{token}'.");
+                    return null;
+                }
+                if (value < min || value > max)
+                {
+                    r.AddError($"{name} must be between {min} and {max}, not {value}.");
+                    return null;
+                }
+                return value;
+            },
+        };
+        return option;
+    }
+
+    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*:[1-9][0-9]{0,3}$", RegexOptions.CultureInvariant)]
+    private static partial Regex LevelPattern();
+}

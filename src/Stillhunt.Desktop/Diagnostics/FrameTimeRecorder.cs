@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Stillhunt.Desktop.Diagnostics;
+
+/// <summary>
+/// Collects how long each frame's work took (input, game, drawing and the GPU finishing it, not the wait for
+/// the display) and the bytes the main thread allocated, then writes them out with their median and 95th percentile.
+/// </summary>
+internal sealed class FrameTimeRecorder
+{
+    private readonly List<double> milliseconds;
+    private readonly List<long> allocated;
+    private long frameStart;
+    private long allocatedAtStart;
+
+    public FrameTimeRecorder(int expectedFrames)
+    {
+        milliseconds = new List<double>(Math.Max(expectedFrames, 1024));
+        allocated = new List<long>(Math.Max(expectedFrames, 1024));
+    }
+
+    public int Count => milliseconds.Count;
+
+    public void BeginFrame()
+    {
+        frameStart = Stopwatch.GetTimestamp();
+        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public void EndFrame()
+    {
+        milliseconds.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+        allocated.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart);
+    }
+
+    /// <summary>The first frames compile shaders and upload meshes; the summary leaves them out.</summary>
+    public int WarmUpFrames => Math.Min(60, milliseconds.Count / 4);
+
+    public static double Percentile(IReadOnlyList<double> sorted, double p)
+    {
+        if (sorted.Count == 0) return 0;
+        double rank = p * (sorted.Count - 1);
+        int lo = (int)Math.Floor(rank);
+        int hi = (int)Math.Ceiling(rank);
+        return sorted[lo] + ((sorted[hi] - sorted[lo]) * (rank - lo));
+    }
+
+    public string Summary(string what)
+    {
+        int skip = WarmUpFrames;
+        var measured = milliseconds.Skip(skip).OrderBy(x => x).ToList();
+        double bytes = allocated.Skip(skip).DefaultIfEmpty(0).Average();
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"frame times ({what}): median {Percentile(measured, 0.5):F2} ms, p95 {Percentile(measured, 0.95):F2} ms, max {(measured.Count == 0 ? 0 : measured[^1]):F2} ms over {measured.Count} frames after {skip} warm-up; {bytes:F0} bytes allocated per frame");
+    }
+
+    public void Write(string path, string summary)
+    {
+        var text = new StringBuilder();
+        text.Append("# ").AppendLine(summary);
+        text.AppendLine("frame,milliseconds,allocated_bytes");
+        for (int i = 0; i < milliseconds.Count; i++)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"{i + 1},{milliseconds[i]:F3},{allocated[i]}").AppendLine();
+        }
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        File.WriteAllText(path, text.ToString());
+    }
+}

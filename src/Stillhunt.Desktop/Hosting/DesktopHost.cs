@@ -1,0 +1,175 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Stillhunt.Desktop.Audio;
+using Stillhunt.Desktop.Diagnostics;
+using Stillhunt.Desktop.Input;
+using Stillhunt.Desktop.Rendering;
+using Stillhunt.Desktop.UI;
+using Stillhunt.Engine;
+using Stillhunt.Engine.Diagnostics;
+using Stillhunt.Engine.Rendering;
+using Stillhunt.Engine.Storage;
+using Stillhunt.Game;
+using static Raylib_cs.Raylib;
+
+namespace Stillhunt.Desktop.Hosting;
+
+/// <summary>
+/// The game in a window: opens it, boots the game on an engine runtime, and runs frames (input, game,
+/// drawing, sound) until the window closes or the requested number of frames is done.
+/// </summary>
+public sealed partial class DesktopHost
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitNoDisplay = 2;
+
+    /// <summary>Game time per frame when a fixed number of frames is rendered, so every run draws the same pictures.</summary>
+    public const double FixedFrameSeconds = 1.0 / 60.0;
+
+    private const int TargetFps = 60;
+
+    private readonly HostOptions options;
+
+    private DesktopHost(HostOptions options) => this.options = options;
+
+    public static int Run(HostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        string? noDisplay = DisplayProbe.FindProblem(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (noDisplay is not null)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return ExitNoDisplay;
+        }
+        string contentRoot;
+        try
+        {
+            contentRoot = GameContent.FindContentRoot();
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            Console.Error.WriteLine($"Stillhunt cannot start: {e.Message}");
+            return ExitFailed;
+        }
+        GameDataFolder data;
+        try
+        {
+            data = GameDataFolder.Open(options.DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"Stillhunt cannot use the data folder '{options.DataDirectory}': {e.Message}");
+            return ExitFailed;
+        }
+        using (data)
+        {
+            return new DesktopHost(options).RunWindow(contentRoot);
+        }
+    }
+
+    private int RunWindow(string contentRoot)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        InitWindow(options.Width, options.Height, "Stillhunt");
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine("Stillhunt could not open its window (no OpenGL 3.3 on this display?).");
+            return ExitFailed;
+        }
+        SetExitKey(KeyboardKey.Null);
+        // A fixed number of frames is an off-line render: no reason to wait for the display between them.
+        SetTargetFPS(options.Frames is null ? TargetFps : 0);
+        if (options.FullScreen) ToggleFullScreen();
+        DesktopAudio.Start();
+
+        var runtime = new EngineRuntime();
+        if (options.Seed is { } seed) runtime.Random = new Random(seed);
+        var ui = new UiRenderer(FontSet.Load());
+        var renderer = new FrameRenderer(runtime, ui);
+        var input = new DesktopInput();
+        runtime.Render = renderer.Render;
+        int exit = ExitOk;
+        try
+        {
+            UpdateScreenSize();
+            GameStartup.Boot(runtime, new GameStartOptions { ContentRoot = contentRoot, Level = options.Level });
+            exit = Loop(runtime, renderer, input);
+            runtime.Quit();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"Stillhunt stopped: {e}");
+            Console.Error.WriteLine($"Stillhunt stopped: {e.Message}");
+            exit = ExitFailed;
+        }
+        finally
+        {
+            runtime.Dispose();
+            DesktopAudio.Stop();
+            renderer.Dispose();
+            ui.Dispose();
+            CloseWindow();
+        }
+        return exit;
+    }
+
+    private int Loop(EngineRuntime runtime, FrameRenderer renderer, DesktopInput input)
+    {
+        FrameTimeRecorder? times = options.FrameTimesPath is null ? null : new FrameTimeRecorder(options.Frames ?? 0);
+        int exit = ExitOk;
+        long previous = Stopwatch.GetTimestamp();
+        for (int frame = 1; !WindowShouldClose(); frame++)
+        {
+            long now = Stopwatch.GetTimestamp();
+            double delta = options.Frames is null ? Math.Min(Stopwatch.GetElapsedTime(previous, now).TotalSeconds, 0.25) : FixedFrameSeconds;
+            if (frame == 1) delta = FixedFrameSeconds;
+            previous = now;
+            times?.BeginFrame();
+
+            input.Sample(runtime.Input);
+            HandleWindowKeys(input);
+            UpdateScreenSize();
+            BeginDrawing();
+            runtime.RunFrame(delta);
+            runtime.Input.ClearFrameMotion();
+            DesktopAudio.Update();
+            if (times is not null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                GlNative.Finish();
+                times.EndFrame();
+            }
+            bool last = options.Frames is { } n && frame >= n;
+            if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot)) exit = ExitFailed;
+            EndDrawing();
+            if (last) break;
+        }
+        if (times is not null) ReportFrameTimes(times, renderer);
+        return exit;
+    }
+
+    private void ReportFrameTimes(FrameTimeRecorder times, FrameRenderer renderer)
+    {
+        FrameStats s = renderer.LastFrame;
+        string what = $"{GetScreenWidth()}x{GetScreenHeight()}, {s.DrawCalls} draw calls, {s.Triangles} triangles, {s.Instances} instances";
+        string summary = times.Summary(what);
+        Console.WriteLine(summary);
+        try
+        {
+            times.Write(options.FrameTimesPath!, summary);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Stillhunt could not write the frame times to '{options.FrameTimesPath}': {e.Message}");
+        }
+    }
+
+    private static void UpdateScreenSize()
+    {
+        Screen.Width = GetScreenWidth();
+        Screen.Height = GetScreenHeight();
+        Screen.FullScreen = IsWindowFullscreen();
+    }
+}

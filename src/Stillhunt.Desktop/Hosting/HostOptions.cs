@@ -1,0 +1,31 @@
+namespace Stillhunt.Desktop.Hosting;
+
+/// <summary>How the player (or a test) asked the desktop game to run.</summary>
+public sealed record HostOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool FullScreen { get; init; }
+
+    /// <summary>"MODE:N" to start one level directly.</summary>
+    public string? Level { get; init; }
+
+    /// <summary>The data folder (stored settings, analytics, log); null for the standard one.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Run this many frames, each exactly 1/60 s of game time, then exit; null to play until closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>With <see cref="Frames"/>: where to save a PNG of the last frame.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Where to write how long each frame took to draw (CPU and GPU), one line per frame.</summary>
+    public string? FrameTimesPath { get; init; }
+
+    public int? Seed { get; init; }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Raylib_cs;
+using Stillhunt.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using EngineMaterial = Stillhunt.Engine.Rendering.Material;
+
+namespace Stillhunt.Desktop.Rendering;
+
+internal sealed partial class FrameRenderer
+{
+    private readonly List<BlendedDraw> blended = [];
+
+    private readonly record struct BlendedDraw(MeshRenderer Renderer, float DistanceSquared);
+
+    private sealed class FarthestFirst : IComparer<BlendedDraw>
+    {
+        public static readonly FarthestFirst Instance = new();
+
+        public int Compare(BlendedDraw a, BlendedDraw b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    }
+
+    private static bool IsBlended(ShaderKind kind) => kind is ShaderKind.Water or ShaderKind.Transparent;
+
+    private void DrawOpaqueMeshes(RenderRegistry registry, in CameraPass pass)
+    {
+        blended.Clear();
+        IReadOnlyList<MeshRenderer> renderers = registry.MeshRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (r.mesh is null || r.material is null || !pass.SeesLayer(r.GameObject.Layer)) continue;
+            if (!IsVisible(r, pass, out float distanceSquared)) continue;
+            if (IsBlended(r.material.Shader))
+            {
+                blended.Add(new BlendedDraw(r, distanceSquared));
+                continue;
+            }
+            DrawMeshRenderer(r);
+        }
+    }
+
+    private void DrawBlendedMeshes(in CameraPass pass)
+    {
+        if (blended.Count == 0) return;
+        blended.Sort(FarthestFirst.Instance);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < blended.Count; i++) DrawMeshRenderer(blended[i].Renderer);
+        Rlgl.EnableDepthMask();
+        blended.Clear();
+    }
+
+    /// <summary>In view, in reach of the camera and of the renderer's own draw distances.</summary>
+    private static bool IsVisible(MeshRenderer r, in CameraPass pass, out float distanceSquared)
+    {
+        Bounds bounds = r.WorldBounds;
+        distanceSquared = Vector3.DistanceSquared(bounds.Center, pass.Eye);
+        if (r.maxDrawDistance > 0f && distanceSquared > r.maxDrawDistance * r.maxDrawDistance) return false;
+        if (r.minDrawDistance > 0f && distanceSquared < r.minDrawDistance * r.minDrawDistance) return false;
+        if (bounds.DistanceTo(pass.Eye) > pass.FarDistance) return false;
+        return pass.Frustum.Intersects(bounds);
+    }
+
+    private void DrawMeshRenderer(MeshRenderer r)
+    {
+        EngineMaterial material = r.material!;
+        WorldShader? shader = GetShader(material.Shader, instanced: false);
+        if (shader is null) return;
+        ReadOnlySpan<Raylib_cs.Mesh> parts = cache.GetMesh(r.mesh!);
+        if (parts.Length == 0) return;
+        shader.SetMaterial(material, material.MainTexture is null ? null : cache.GetTexture(material.MainTexture));
+        if (!material.CullBackFaces) Rlgl.DisableBackfaceCulling();
+        Matrix4x4 model = RaylibConvert.ToRaylib(r.Transform.LocalToWorldMatrix);
+        foreach (Raylib_cs.Mesh part in parts)
+        {
+            DrawMesh(part, shader.Material, model);
+            drawCalls++;
+            triangles += part.TriangleCount;
+        }
+        if (!material.CullBackFaces) Rlgl.EnableBackfaceCulling();
+    }
+}

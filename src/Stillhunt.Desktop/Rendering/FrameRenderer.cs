@@ -1,0 +1,209 @@
+using System.Numerics;
+using Raylib_cs;
+using Stillhunt.Engine;
+using Stillhunt.Engine.Diagnostics;
+using Stillhunt.Engine.Mathematics;
+using Stillhunt.Engine.Rendering;
+using Stillhunt.Desktop.UI;
+using static Raylib_cs.Raylib;
+using EngineCamera = Stillhunt.Engine.Rendering.Camera;
+
+namespace Stillhunt.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame of the running engine: every enabled camera by depth (its clear, the sky, the opaque world,
+/// then blended surfaces from far to near), the full-screen effects, and the interface last. Set as the
+/// runtime's Render; the host opens and closes raylib's drawing around the frame.
+/// </summary>
+internal sealed partial class FrameRenderer : IDisposable
+{
+    private const int HousekeepingInterval = 120;
+    private static readonly Vector3 DefaultTowardsSun = Vector3.Normalize(new Vector3(0.3f, 0.6f, -0.7f));
+
+    private readonly EngineRuntime runtime;
+    private readonly GpuResourceCache cache = new();
+    private readonly WorldShader?[] shaders = new WorldShader?[Enum.GetValues<ShaderKind>().Length * 2];
+    private readonly bool[] shaderFailed = new bool[Enum.GetValues<ShaderKind>().Length * 2];
+    private readonly SkyRenderer sky;
+    private readonly UiRenderer ui;
+    private int frame;
+    private int cameraStamp;
+    private FrameLighting lighting;
+    private Vector3 towardsSun = DefaultTowardsSun;
+    private Vector3 currentEye;
+    private int drawCalls;
+    private long triangles;
+    private int instancesDrawn;
+
+    public FrameRenderer(EngineRuntime runtime, UiRenderer ui)
+    {
+        this.runtime = runtime;
+        this.ui = ui;
+        sky = new SkyRenderer();
+        if (!sky.IsValid) Log.Error("The sky shader did not compile; cameras clear to their background colour.");
+        if (GetShader(ShaderKind.Lit, instanced: false) is null) Log.Error("The world shader did not compile; nothing 3D can be drawn.");
+    }
+
+    /// <summary>Full-screen passes over the world picture, applied in order while active.</summary>
+    public List<IScreenEffect> ScreenEffects { get; } = [];
+
+    public FrameStats LastFrame { get; private set; }
+
+    internal GpuResourceCache Cache => cache;
+
+    /// <summary>The frame's drawing; raylib's BeginDrawing has been called by the host.</summary>
+    public void Render()
+    {
+        frame++;
+        cache.BeginFrame();
+        drawCalls = 0;
+        triangles = 0;
+        instancesDrawn = 0;
+        RenderRegistry registry = runtime.GetSystem<RenderRegistry>();
+        ReadLighting(registry);
+        int width = GetScreenWidth(), height = GetScreenHeight();
+
+        bool effects = BeginEffects(width, height);
+        IReadOnlyList<EngineCamera> cameras = EngineCamera.AllEnabled;
+        if (cameras.Count == 0) ClearBackground(Raylib_cs.Color.Black);
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            EngineCamera camera = cameras[i];
+            if (camera.IsActiveAndEnabled) DrawCamera(camera, registry, width, height);
+        }
+        if (effects) EndEffects(width, height);
+
+        ui.Draw(registry, cache);
+        LastFrame = new FrameStats(drawCalls, triangles, instancesDrawn);
+        if (frame % HousekeepingInterval == 0) Housekeeping(registry);
+    }
+
+    private void ReadLighting(RenderRegistry registry)
+    {
+        Light? sun = registry.Sun;
+        Vector3 dir = sun is null ? -DefaultTowardsSun : Vector3.Normalize(sun.Transform.Forward);
+        Vector3 lightColor = sun is null ? Vector3.Zero : ToVector3(sun.color) * sun.intensity;
+        towardsSun = -dir;
+        lighting = new FrameLighting(
+            dir,
+            lightColor,
+            ToVector3(RenderSettings.AmbientLight),
+            ToVector3(RenderSettings.FogColor),
+            RenderSettings.Fog ? RenderSettings.FogDensity : 0f);
+    }
+
+    private void DrawCamera(EngineCamera camera, RenderRegistry registry, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Matrix4x4 screenProjection = Rlgl.GetMatrixProjection();
+        Matrix4x4 screenModelView = Rlgl.GetMatrixModelview();
+        float seconds = (float)runtime.Time.ScaledTime;
+        switch (camera.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                ClearBackground(RaylibConvert.ToRaylib(camera.backgroundColor));
+                if (RenderSettings.Sky is { } skySettings) sky.Draw(camera, skySettings, towardsSun, seconds, width, height);
+                break;
+            case CameraClearFlags.SolidColor:
+                ClearBackground(RaylibConvert.ToRaylib(camera.backgroundColor));
+                break;
+            case CameraClearFlags.Depth:
+                GlNative.ClearDepth();
+                break;
+            case CameraClearFlags.Nothing:
+                break;
+        }
+        Rlgl.DrawRenderBatchActive();
+
+        float aspect = height == 0 ? 1f : (float)width / height;
+        float near = MathF.Max(camera.nearClipPlane, 0.001f);
+        float far = MathF.Max(camera.farClipPlane, near + 0.01f);
+        Matrix4x4 view = camera.ViewMatrix;
+        Matrix4x4 projection = RaylibConvert.GlPerspective(camera.fieldOfView * MathUtil.Deg2Rad, aspect, near, far);
+        var pass = new CameraPass(
+            camera.Transform.Position,
+            Frustum.FromViewProjection(view * projection),
+            far,
+            camera.cullingMask);
+
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        currentEye = pass.Eye;
+        cameraStamp++;
+        try
+        {
+            DrawOpaqueMeshes(registry, pass);
+            DrawInstanced(registry, pass, blended: false);
+            DrawBlendedMeshes(pass);
+            DrawInstanced(registry, pass, blended: true);
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.DisableDepthTest();
+            Rlgl.SetMatrixProjection(screenProjection);
+            Rlgl.SetMatrixModelView(screenModelView);
+        }
+    }
+
+    /// <summary>The compiled variant for a kind, with this camera's light and fog already set; null if it cannot compile.</summary>
+    private WorldShader? GetShader(ShaderKind kind, bool instanced)
+    {
+        int slot = ((int)kind * 2) + (instanced ? 1 : 0);
+        if ((uint)slot >= (uint)shaders.Length) return kind == ShaderKind.Lit ? null : GetShader(ShaderKind.Lit, instanced);
+        WorldShader? shader = shaders[slot];
+        if (shader is null)
+        {
+            if (shaderFailed[slot]) return kind == ShaderKind.Lit ? null : GetShader(ShaderKind.Lit, instanced);
+            shader = WorldShader.Create(kind, instanced, out string? problem);
+            if (shader is null)
+            {
+                shaderFailed[slot] = true;
+                Log.Error($"Drawing falls back to the lit shader: {problem}.");
+                return kind == ShaderKind.Lit ? null : GetShader(ShaderKind.Lit, instanced);
+            }
+            shaders[slot] = shader;
+        }
+        if (shader.CameraStamp != cameraStamp)
+        {
+            shader.CameraStamp = cameraStamp;
+            shader.SetFrameUniforms(lighting, currentEye, (float)runtime.Time.ScaledTime);
+        }
+        return shader;
+    }
+
+    private void Housekeeping(RenderRegistry registry)
+    {
+        for (int i = 0; i < registry.MeshRenderers.Count; i++)
+        {
+            MeshRenderer r = registry.MeshRenderers[i];
+            cache.Touch(r.mesh);
+            cache.Touch(r.material?.MainTexture);
+        }
+        for (int i = 0; i < registry.InstancedRenderers.Count; i++)
+        {
+            InstancedMeshRenderer r = registry.InstancedRenderers[i];
+            cache.Touch(r.mesh);
+            cache.Touch(r.farMesh);
+            cache.Touch(r.material?.MainTexture);
+            cache.Touch(r.farMaterial?.MainTexture);
+            if (grids.TryGetValue(r, out InstanceGrid? g)) g.LastSeenFrame = frame;
+        }
+        ForgetUnusedGrids();
+        cache.Sweep();
+    }
+
+    private static Vector3 ToVector3(Stillhunt.Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        foreach (WorldShader? s in shaders) s?.Dispose();
+        sky.Dispose();
+        DisposeEffects();
+        cache.Dispose();
+    }
+}

@@ -1,0 +1,46 @@
+using System.Runtime.InteropServices;
+
+namespace Stillhunt.Desktop.Rendering;
+
+/// <summary>
+/// The two OpenGL calls raylib does not wrap: clearing only the depth buffer (a camera drawn over another)
+/// and waiting for the GPU (so frame times include its work). raylib's context is the process's current one.
+/// </summary>
+internal static partial class GlNative
+{
+    private const string Library = "libGL.so.1";
+    private const uint DepthBufferBit = 0x00000100;
+    private static bool unavailable;
+
+    public static void ClearDepth()
+    {
+        if (unavailable) return;
+        try
+        {
+            glClear(DepthBufferBit);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            unavailable = true;
+        }
+    }
+
+    public static void Finish()
+    {
+        if (unavailable) return;
+        try
+        {
+            glFinish();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            unavailable = true;
+        }
+    }
+
+    [LibraryImport(Library)]
+    private static partial void glClear(uint mask);
+
+    [LibraryImport(Library)]
+    private static partial void glFinish();
+}

@@ -1,0 +1,212 @@
+using Stillhunt.Engine.Rendering;
+
+namespace Stillhunt.Desktop.Rendering;
+
+/// <summary>
+/// GLSL 330 for the world and the sky. One world shader serves every <see cref="ShaderKind"/>; each kind
+/// (and the instanced form, which takes its model matrix from a per-instance attribute) switches features with
+/// #defines, so there is one lighting and fog model to keep right.
+/// </summary>
+internal static class ShaderSources
+{
+    public static string WorldVertex(ShaderKind kind, bool instanced) => Header(kind, instanced) + WorldVertexBody;
+
+    public static string WorldFragment(ShaderKind kind, bool instanced) => Header(kind, instanced) + WorldFragmentBody;
+
+    private static string Header(ShaderKind kind, bool instanced)
+    {
+        string defines = kind switch
+        {
+            ShaderKind.Lit => "#define LIT\n#define FOG\n",
+            ShaderKind.Unlit => "#define FOG\n",
+            ShaderKind.Foliage => "#define LIT\n#define FOG\n#define ALPHA_CUT\n#define SWAY\n",
+            ShaderKind.Water => "#define LIT\n#define FOG\n#define GLINT\n#define BLENDED\n",
+            ShaderKind.Transparent => "#define BLENDED\n",
+            _ => "#define LIT\n#define FOG\n",
+        };
+        return "#version 330\n" + defines + (instanced ? "#define INSTANCED\n" : "");
+    }
+
+    private const string WorldVertexBody = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #else
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        #endif
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform vec4 uvTransform;
+        uniform float time;
+
+        out vec3 fragWorldPos;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+
+        void main()
+        {
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            mat3 normalMatrix = mat3(instanceTransform);
+        #else
+            mat4 model = matModel;
+            mat3 normalMatrix = mat3(matNormal);
+        #endif
+            vec4 world = model * vec4(vertexPosition, 1.0);
+        #ifdef SWAY
+            // Leaves and grass lean with a slow gust that grows with height above the plant's foot.
+            float height = max(vertexPosition.y, 0.0);
+            float phase = time * 1.7 + world.x * 0.35 + world.z * 0.27;
+            world.xz += vec2(sin(phase), cos(phase * 0.8)) * (0.02 * height);
+        #endif
+            fragWorldPos = world.xyz;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragNormal = normalMatrix * vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = matProjection * (matView * world);
+        }
+        """;
+
+    private const string WorldFragmentBody = """
+        in vec3 fragWorldPos;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform vec3 cameraPos;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #ifdef ALPHA_CUT
+            if (base.a < 0.5) discard;
+        #endif
+            vec3 rgb = base.rgb;
+        #ifdef LIT
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            rgb = rgb * (ambient + lightColor * diffuse);
+        #endif
+        #ifdef GLINT
+            vec3 toEye = normalize(cameraPos - fragWorldPos);
+            vec3 halfway = normalize(toEye - lightDir);
+            rgb += lightColor * (pow(max(dot(n, halfway), 0.0), 80.0) * 0.6);
+        #endif
+            rgb += emission;
+        #ifdef FOG
+            float fog = exp(-fogDensity * length(fragWorldPos - cameraPos));
+            rgb = mix(fogColor, rgb, fog);
+        #endif
+        #ifdef BLENDED
+            finalColor = vec4(rgb, base.a);
+        #else
+            finalColor = vec4(rgb, 1.0);
+        #endif
+        }
+        """;
+
+    /// <summary>A screen-covering rectangle drawn through raylib's 2D batch: passes the clip position on.</summary>
+    public const string ScreenVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 screenPos;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            screenPos = gl_Position.xy / gl_Position.w;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+        }
+        """;
+
+    /// <summary>The procedural sky: a gradient from the horizon to the zenith, the sun, soft drifting clouds.</summary>
+    public const string SkyFragment = """
+        #version 330
+        in vec2 screenPos;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec3 camForward;
+        uniform vec2 tanHalf;
+        uniform vec3 zenith;
+        uniform vec3 horizon;
+        uniform vec3 ground;
+        uniform vec3 sunColor;
+        uniform vec3 sunDir;
+        uniform float sunSize;
+        uniform float cloudCover;
+        uniform float skyRotation;
+        uniform float time;
+        uniform vec3 fogColor;
+        uniform float fogAmount;
+        out vec4 finalColor;
+
+        float hash(vec2 p)
+        {
+            p = fract(p * vec2(123.34, 456.21));
+            p += dot(p, p + 45.32);
+            return fract(p.x * p.y);
+        }
+
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            vec2 u = f * f * (3.0 - 2.0 * f);
+            float a = hash(i);
+            float b = hash(i + vec2(1.0, 0.0));
+            float c = hash(i + vec2(0.0, 1.0));
+            float d = hash(i + vec2(1.0, 1.0));
+            return mix(mix(a, b, u.x), mix(c, d, u.x), u.y);
+        }
+
+        void main()
+        {
+            vec3 d = normalize(camForward + camRight * (screenPos.x * tanHalf.x) + camUp * (screenPos.y * tanHalf.y));
+            float y = d.y;
+            vec3 col;
+            if (y >= 0.0) col = mix(horizon, zenith, sqrt(y));
+            else col = mix(horizon, ground, min(1.0, -y * 6.0));
+
+            float toSun = max(dot(d, sunDir), 0.0);
+            float angle = acos(min(toSun, 1.0));
+            float disc = 1.0 - smoothstep(sunSize * 0.8, sunSize, angle);
+            col += sunColor * (pow(toSun, 12.0) * 0.25 + pow(toSun, 300.0) * 0.4);
+
+            if (y > 0.0 && cloudCover > 0.0)
+            {
+                float c = cos(skyRotation), s = sin(skyRotation);
+                vec2 p = d.xz / (y + 0.08);
+                p = vec2(c * p.x - s * p.y, s * p.x + c * p.y) * 0.9 + vec2(time * 0.012, time * 0.004);
+                float n = noise(p) * 0.55 + noise(p * 2.3) * 0.3 + noise(p * 5.1) * 0.15;
+                float cover = smoothstep(1.0 - cloudCover - 0.1, 1.0 - cloudCover + 0.25, n) * smoothstep(0.0, 0.12, y);
+                vec3 cloud = mix(horizon * 0.9, vec3(1.0), 0.6) + sunColor * (pow(toSun, 6.0) * 0.3);
+                col = mix(col, cloud, cover * 0.85);
+                disc *= 1.0 - cover;
+            }
+            col = mix(col, sunColor * 1.2, disc);
+            col = mix(col, fogColor, fogAmount * (1.0 - smoothstep(0.0, 0.18, abs(y))));
+            finalColor = vec4(col, 1.0);
+        }
+        """;
+}

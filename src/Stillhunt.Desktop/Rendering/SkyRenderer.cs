@@ -1,0 +1,77 @@
+using System.Numerics;
+using Raylib_cs;
+using Stillhunt.Engine.Mathematics;
+using Stillhunt.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using EngineCamera = Stillhunt.Engine.Rendering.Camera;
+
+namespace Stillhunt.Desktop.Rendering;
+
+/// <summary>Paints <see cref="RenderSettings.Sky"/> behind everything for cameras that clear to the sky.</summary>
+internal sealed class SkyRenderer : IDisposable
+{
+    private readonly Shader shader;
+    private readonly int camRight, camUp, camForward, tanHalf, zenith, horizon, ground, sunColor, sunDir, sunSize,
+        cloudCover, skyRotation, time, fogColor, fogAmount;
+
+    public SkyRenderer()
+    {
+        shader = LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.SkyFragment);
+        IsValid = IsShaderValid(shader);
+        camRight = GetShaderLocation(shader, "camRight");
+        camUp = GetShaderLocation(shader, "camUp");
+        camForward = GetShaderLocation(shader, "camForward");
+        tanHalf = GetShaderLocation(shader, "tanHalf");
+        zenith = GetShaderLocation(shader, "zenith");
+        horizon = GetShaderLocation(shader, "horizon");
+        ground = GetShaderLocation(shader, "ground");
+        sunColor = GetShaderLocation(shader, "sunColor");
+        sunDir = GetShaderLocation(shader, "sunDir");
+        sunSize = GetShaderLocation(shader, "sunSize");
+        cloudCover = GetShaderLocation(shader, "cloudCover");
+        skyRotation = GetShaderLocation(shader, "skyRotation");
+        time = GetShaderLocation(shader, "time");
+        fogColor = GetShaderLocation(shader, "fogColor");
+        fogAmount = GetShaderLocation(shader, "fogAmount");
+    }
+
+    public bool IsValid { get; }
+
+    /// <summary>Draws the sky over the whole target, in raylib's 2D mode (before the world's matrices are set).</summary>
+    public void Draw(EngineCamera camera, SkySettings sky, Vector3 towardsSun, float seconds, int width, int height)
+    {
+        if (!IsValid) return;
+        var t = camera.Transform;
+        float tanY = MathF.Tan(camera.fieldOfView * MathUtil.Deg2Rad * 0.5f);
+        float aspect = height == 0 ? 1f : (float)width / height;
+        Set(camRight, t.Right);
+        Set(camUp, t.Up);
+        Set(camForward, t.Forward);
+        SetShaderValue(shader, tanHalf, new Vector2(tanY * aspect, tanY), ShaderUniformDataType.Vec2);
+        Set(zenith, sky.Zenith);
+        Set(horizon, sky.Horizon);
+        Set(ground, sky.Ground);
+        Set(sunColor, sky.SunColor);
+        Set(sunDir, towardsSun);
+        SetShaderValue(shader, sunSize, sky.SunSize, ShaderUniformDataType.Float);
+        SetShaderValue(shader, cloudCover, sky.CloudCover, ShaderUniformDataType.Float);
+        SetShaderValue(shader, skyRotation, sky.Rotation * MathUtil.Deg2Rad, ShaderUniformDataType.Float);
+        SetShaderValue(shader, time, seconds, ShaderUniformDataType.Float);
+        Set(fogColor, RenderSettings.FogColor);
+        // Fog thick enough to hide the far terrain also hides the foot of the sky, so the two meet seamlessly.
+        float fog = RenderSettings.Fog ? MathUtil.Clamp01(1f - MathF.Exp(-RenderSettings.FogDensity * camera.farClipPlane)) : 0f;
+        SetShaderValue(shader, fogAmount, fog, ShaderUniformDataType.Float);
+        BeginShaderMode(shader);
+        DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        EndShaderMode();
+    }
+
+    private void Set(int loc, Vector3 v)
+    {
+        if (loc >= 0) SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
+    }
+
+    private void Set(int loc, Stillhunt.Engine.Rendering.Color c) => Set(loc, new Vector3(c.R, c.G, c.B));
+
+    public void Dispose() => UnloadShader(shader);
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Raylib_cs;
+using Stillhunt.Desktop.Rendering;
+using Stillhunt.Engine.UI;
+using static Raylib_cs.Raylib;
+
+namespace Stillhunt.Desktop.UI;
+
+internal sealed partial class UiRenderer
+{
+    private const int RadialSegments = 64;
+
+    private void DrawImage(UIImage image, Rectangle dest, float rotationDegrees)
+    {
+        Raylib_cs.Color tint = RaylibConvert.ToRaylib(image.color);
+        if (tint.A == 0 || dest.Width <= 0f || dest.Height <= 0f) return;
+        float fill = Math.Clamp(image.fillAmount, 0f, 1f);
+        bool filled = image.type == ImageType.Filled;
+        if (filled && fill <= 0f) return;
+
+        Texture2D texture;
+        Rectangle source;
+        if (image.sprite is { } sprite)
+        {
+            texture = cache.GetTexture(sprite.Texture);
+            source = new Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Z, sprite.Rect.W);
+        }
+        else
+        {
+            // A plain rectangle: raylib's 1×1 white texture, tinted.
+            texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            source = new Rectangle(0f, 0f, 1f, 1f);
+        }
+
+        if (filled && fill < 1f)
+        {
+            switch (image.fillMethod)
+            {
+                case FillMethod.Horizontal:
+                    source.Width *= fill;
+                    dest.Width *= fill;
+                    break;
+                case FillMethod.Vertical:
+                    // Fills from the bottom: keep the lower part of both rectangles.
+                    source.Y += source.Height * (1f - fill);
+                    source.Height *= fill;
+                    dest.Y += dest.Height * (1f - fill);
+                    dest.Height *= fill;
+                    break;
+                case FillMethod.Radial360:
+                    DrawRadial(texture, source, dest, fill, tint);
+                    return;
+            }
+        }
+
+        // Rotate about the rectangle's centre; the engine's angles turn counter-clockwise with y up, raylib's clockwise.
+        var origin = new Vector2(dest.Width * 0.5f, dest.Height * 0.5f);
+        var centred = new Rectangle(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height);
+        DrawTexturePro(texture, source, centred, origin, -rotationDegrees, tint);
+    }
+
+    /// <summary>A clock-hand sweep from the top, clockwise, as a fan of textured triangles.</summary>
+    private static void DrawRadial(Texture2D texture, Rectangle source, Rectangle dest, float fill, Raylib_cs.Color tint)
+    {
+        float cx = dest.X + (dest.Width * 0.5f), cy = dest.Y + (dest.Height * 0.5f);
+        float hw = dest.Width * 0.5f, hh = dest.Height * 0.5f;
+        int segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
+        float sweep = fill * MathF.Tau;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Vector2 previous = EdgePoint(0f, hw, hh);
+        for (int i = 1; i <= segments; i++)
+        {
+            Vector2 next = EdgePoint(sweep * i / segments, hw, hh);
+            Vertex(texture, source, dest, cx, cy, Vector2.Zero);
+            Vertex(texture, source, dest, cx, cy, previous);
+            Vertex(texture, source, dest, cx, cy, next);
+            previous = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Where a ray from the centre at <paramref name="angle"/> (clockwise from up) leaves the rectangle, y down.</summary>
+    private static Vector2 EdgePoint(float angle, float hw, float hh)
+    {
+        var dir = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        float tx = MathF.Abs(dir.X) < 1e-6f ? float.MaxValue : hw / MathF.Abs(dir.X);
+        float ty = MathF.Abs(dir.Y) < 1e-6f ? float.MaxValue : hh / MathF.Abs(dir.Y);
+        return dir * MathF.Min(tx, ty);
+    }
+
+    private static void Vertex(Texture2D texture, Rectangle source, Rectangle dest, float cx, float cy, Vector2 offset)
+    {
+        float u = (offset.X + (dest.Width * 0.5f)) / dest.Width;
+        float v = (offset.Y + (dest.Height * 0.5f)) / dest.Height;
+        Rlgl.TexCoord2f((source.X + (u * source.Width)) / texture.Width, (source.Y + (v * source.Height)) / texture.Height);
+        Rlgl.Vertex2f(cx + offset.X, cy + offset.Y);
+    }
+}

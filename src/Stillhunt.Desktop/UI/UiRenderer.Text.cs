@@ -1,0 +1,99 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Stillhunt.Desktop.Rendering;
+using Stillhunt.Engine.UI;
+using static Raylib_cs.Raylib;
+
+namespace Stillhunt.Desktop.UI;
+
+internal sealed partial class UiRenderer
+{
+    private const float LineHeight = 1.15f;
+    private readonly Dictionary<UIText, EncodedText> encoded = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>A label's text as raylib wants it (UTF-8, zero-terminated), re-encoded only when the string changes.</summary>
+    private sealed class EncodedText
+    {
+        public string? Source;
+        public byte[] Utf8 = new byte[64];
+        public int Length;
+    }
+
+    private unsafe void DrawText(UIText label, Rectangle box, float scale)
+    {
+        float size = label.fontSize * scale;
+        if (size <= 0.5f || string.IsNullOrEmpty(label.text)) return;
+        Raylib_cs.Color tint = RaylibConvert.ToRaylib(label.color);
+        if (tint.A == 0) return;
+        EncodedText text = Encode(label);
+        Font font = fonts.Font;
+        float lineStep = size * LineHeight;
+        int lines = 1;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text.Utf8[i] == (byte)'\n') lines++;
+        }
+        float blockHeight = ((lines - 1) * lineStep) + size;
+        int column = (int)label.alignment % 3;
+        int row = (int)label.alignment / 3;
+        float y = row switch
+        {
+            0 => box.Y,
+            1 => box.Y + ((box.Height - blockHeight) * 0.5f),
+            _ => box.Y + box.Height - blockHeight,
+        };
+
+        fixed (byte* start = text.Utf8)
+        {
+            int lineStart = 0;
+            for (int i = 0; i <= text.Length; i++)
+            {
+                if (i < text.Length && text.Utf8[i] != (byte)'\n') continue;
+                // Each line is measured and placed on its own, so centred and right-aligned blocks line up.
+                byte saved = start[i];
+                start[i] = 0;
+                sbyte* line = (sbyte*)(start + lineStart);
+                float width = MeasureTextEx(font, line, size, 0f).X;
+                float x = column switch
+                {
+                    0 => box.X,
+                    1 => box.X + ((box.Width - width) * 0.5f),
+                    _ => box.X + box.Width - width,
+                };
+                DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, tint);
+                start[i] = saved;
+                y += lineStep;
+                lineStart = i + 1;
+            }
+        }
+    }
+
+    private EncodedText Encode(UIText label)
+    {
+        if (!encoded.TryGetValue(label, out EncodedText? text))
+        {
+            text = new EncodedText();
+            encoded[label] = text;
+        }
+        if (!ReferenceEquals(text.Source, label.text))
+        {
+            string s = label.text;
+            int needed = Encoding.UTF8.GetByteCount(s) + 1;
+            if (text.Utf8.Length < needed) text.Utf8 = new byte[Math.Max(needed, text.Utf8.Length * 2)];
+            text.Length = Encoding.UTF8.GetBytes(s, text.Utf8);
+            text.Utf8[text.Length] = 0;
+            text.Source = s;
+        }
+        return text;
+    }
+
+    /// <summary>Drops the encodings of labels that are gone (called now and then by the host).</summary>
+    public void ForgetDestroyedLabels()
+    {
+        foreach (KeyValuePair<UIText, EncodedText> kv in encoded)
+        {
+            if (kv.Key.IsDestroyed) encoded.Remove(kv.Key);
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using Raylib_cs;
+using Stillhunt.Desktop.Rendering;
+using Stillhunt.Engine.Rendering;
+using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.UI;
+using static Raylib_cs.Raylib;
+
+namespace Stillhunt.Desktop.UI;
+
+/// <summary>
+/// Draws the canvases over the world, lowest sort order first; under a canvas, parents before children and
+/// siblings in order, each object's images and texts in component order. Layout is bottom-left-origin canvas
+/// units; raylib draws top-left-origin pixels, and the conversion happens here.
+/// </summary>
+internal sealed partial class UiRenderer : IDisposable
+{
+    private readonly FontSet fonts;
+    private readonly List<Canvas> sorted = [];
+    private GpuResourceCache cache = null!;
+    private float screenHeight;
+
+    public UiRenderer(FontSet fonts) => this.fonts = fonts;
+
+    public void Draw(RenderRegistry registry, GpuResourceCache resources)
+    {
+        cache = resources;
+        screenHeight = GetScreenHeight();
+        SortCanvases(registry.Canvases);
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            Canvas canvas = sorted[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            float scale = RectTransform.FindRootCanvas(canvas.GameObject)?.ScaleFactor ?? 1f;
+            DrawTree(canvas.GameObject, RectTransform.RectOf(canvas.GameObject), scale);
+        }
+        sorted.Clear();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void SortCanvases(IReadOnlyList<Canvas> canvases)
+    {
+        sorted.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            // Insertion keeps canvases of equal order in the order they were enabled.
+            Canvas c = canvases[i];
+            int at = sorted.Count;
+            while (at > 0 && sorted[at - 1].sortOrder > c.sortOrder) at--;
+            sorted.Insert(at, c);
+        }
+    }
+
+    private void DrawTree(GameObject element, ScreenRect rect, float scale)
+    {
+        float rotation = element.Transform.LocalRotation.IsIdentity ? 0f : element.Transform.LocalEulerAngles.Z;
+        IReadOnlyList<Component> components = element.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            if (c is UIImage image) DrawImage(image, ToScreen(rect, scale), rotation);
+            else if (c is UIText text) DrawText(text, ToScreen(rect, scale), scale);
+        }
+        Stillhunt.Engine.Scenes.Transform t = element.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            GameObject child = t.GetChild(i).GameObject;
+            if (!child.ActiveSelf || child.GetComponent<Canvas>() is not null) continue;
+            RectTransform? childRect = child.GetComponent<RectTransform>();
+            DrawTree(child, childRect is null ? rect : childRect.Layout(rect), scale);
+        }
+    }
+
+    /// <summary>A canvas-unit rectangle (origin bottom-left) as raylib's pixels (origin top-left).</summary>
+    private Rectangle ToScreen(ScreenRect r, float scale) =>
+        new(r.X * scale, screenHeight - ((r.Y + r.Height) * scale), r.Width * scale, r.Height * scale);
+
+    public void Dispose() => fonts.Dispose();
+}

@@ -1,0 +1,66 @@
+using Stillhunt.Desktop.Tests.Support;
+
+namespace Stillhunt.Desktop.Tests;
+
+/// <summary>The real game in a window (under a virtual screen in CI): it starts, draws the world and saves it.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly string folder = GameProcess.NewTempFolder();
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private PngImage Screenshot(string name, params string[] extra)
+    {
+        string path = Path.Combine(folder, "nested", "shots", name);
+        GameProcess.Result run = GameProcess.Run(["--frames", "30", "--screenshot", path, "--data-dir", Path.Combine(folder, "data"), .. extra]);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Error}");
+        Assert.True(File.Exists(path), $"no screenshot at {path}\n{run.Error}");
+        return PngImage.Load(path);
+    }
+
+    [DisplayFact]
+    public void The_world_is_drawn_with_sky_above_and_ground_below()
+    {
+        PngImage shot = Screenshot("world.png");
+
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        var sky = shot.Mean(0, 0, shot.Width, 60);
+        Assert.True(sky.B > sky.R + 30 && sky.B > sky.G, $"the top should be sky blue, is {sky}");
+        var ground = shot.Mean(0, shot.Height - 120, shot.Width, 120);
+        Assert.True(ground.G > ground.R && ground.G > ground.B, $"the bottom should be the green ground, is {ground}");
+        var distinct = new HashSet<int>();
+        for (int i = 0; i < shot.Rgba.Length; i += 4 * 97) distinct.Add(shot.Rgba[i] | (shot.Rgba[i + 1] << 8) | (shot.Rgba[i + 2] << 16));
+        Assert.True(distinct.Count > 20, $"the picture looks flat: {distinct.Count} colours");
+    }
+
+    [DisplayFact]
+    public void Two_runs_of_the_same_frames_give_the_same_picture()
+    {
+        PngImage first = Screenshot("first.png", "--seed", "7");
+        PngImage second = Screenshot("second.png", "--seed", "7");
+
+        Assert.True(first.Rgba.AsSpan().SequenceEqual(second.Rgba), "the same frames drew different pixels");
+    }
+
+    [DisplayFact]
+    public void The_window_size_options_size_the_picture()
+    {
+        PngImage shot = Screenshot("small.png", "--width", "640", "--height", "360");
+
+        Assert.Equal((640, 360), (shot.Width, shot.Height));
+    }
+
+    [DisplayFact]
+    public void Frame_times_are_written_one_line_per_frame_with_the_median_printed()
+    {
+        string times = Path.Combine(folder, "times", "frames.csv");
+
+        GameProcess.Result run = GameProcess.Run(["--frames", "40", "--frame-times", times, "--data-dir", Path.Combine(folder, "data")]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("median", run.Output, StringComparison.Ordinal);
+        string[] rows = [.. File.ReadAllLines(times).Where(l => l.Length > 0 && char.IsDigit(l[0]))];
+        Assert.Equal(40, rows.Length);
+        Assert.All(rows, r => Assert.True(double.Parse(r.Split(',')[1], System.Globalization.CultureInfo.InvariantCulture) > 0));
+    }
+}
