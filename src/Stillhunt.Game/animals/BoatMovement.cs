@@ -1,0 +1,22 @@
+using Stillhunt.Engine.Scenes;
+
+namespace Stillhunt.Game.Animals;
+
+/// <summary>The boat that carries the player in boat levels. (Skeleton: the boat ride comes later.)</summary>
+public class BoatMovement : Component
+{
+    public static BoatMovement? instance;
+
+    public float speed;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public virtual void StartBoatMovement()
+    {
+    }
+}
