@@ -63,4 +63,31 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(40, rows.Length);
         Assert.All(rows, r => Assert.True(double.Parse(r.Split(',')[1], System.Globalization.CultureInfo.InvariantCulture) > 0));
     }
+
+    [DisplayFact]
+    public void The_render_check_scene_shows_the_interface_over_the_world_and_the_weapon_camera_over_both()
+    {
+        PngImage shot = Screenshot("check.png", "--render-check");
+
+        // Rows are counted from the top in the picture, from the bottom in the interface's layout.
+        var panel = shot.Mean(380, 100, 50, 15);
+        Assert.True(panel.R < 70 && panel.G < 70 && panel.B < 80, $"the dark panel is missing: {panel}");
+        int bright = 0;
+        for (int y = 40; y < 100; y++)
+        {
+            for (int x = 30; x < 280; x++)
+            {
+                if (shot[x, y].R > 200 && shot[x, y].G > 200) bright++;
+            }
+        }
+        Assert.True(bright > 200, $"the panel's label is missing: {bright} bright pixels");
+        var filled = shot.Mean(450, 655, 220, 20);
+        Assert.True(filled.R > 180 && filled.G < 80, $"the filled part of the bar should be red: {filled}");
+        var unfilled = shot.Mean(700, 655, 120, 20);
+        Assert.True(unfilled.R < 150, $"the bar is filled past its amount: {unfilled}");
+        var rifle = shot.Mean(880, 540, 40, 20);
+        Assert.True(rifle.B > rifle.G + 30 && rifle.R > rifle.G, $"the weapon camera's rifle should be purple: {rifle}");
+        var forest = shot.Mean(0, 250, shot.Width, 80);
+        Assert.True(forest.G > forest.B, $"the instanced forest and ground should be green: {forest}");
+    }
 }

@@ -68,10 +68,15 @@ public static partial class HostCommandLine
             HelpName = "FILE",
         };
         Option<int?> seed = IntOption("--seed", int.MinValue, int.MaxValue, "Seed of the game's random numbers");
+        var renderCheck = new Option<bool>("--render-check")
+        {
+            Description = "Draw the built-in scene that exercises every drawing feature instead of the game",
+            Hidden = true,
+        };
 
         var root = new RootCommand("Stillhunt: a sniper hunting game.")
         {
-            level, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed,
+            level, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed, renderCheck,
         };
         root.Validators.Add(r =>
         {
@@ -91,6 +96,7 @@ public static partial class HostCommandLine
             ScreenshotPath = p.GetValue(screenshot),
             FrameTimesPath = p.GetValue(frameTimes),
             Seed = p.GetValue(seed),
+            RenderCheck = p.GetValue(renderCheck),
         }));
         root.Subcommands.Add(ValidateCommand.Create(output, error));
         return root;

@@ -94,7 +94,15 @@ public sealed partial class DesktopHost
         try
         {
             UpdateScreenSize();
-            GameStartup.Boot(runtime, new GameStartOptions { ContentRoot = contentRoot, Level = options.Level });
+            if (options.RenderCheck)
+            {
+                runtime.MakeCurrent();
+                RenderCheckScene.Build();
+            }
+            else
+            {
+                GameStartup.Boot(runtime, new GameStartOptions { ContentRoot = contentRoot, Level = options.Level });
+            }
             exit = Loop(runtime, renderer, input);
             runtime.Quit();
         }

@@ -28,4 +28,7 @@ public sealed record HostOptions
     public string? FrameTimesPath { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>Draw the built-in render check scene instead of starting the game (for looking at the renderer).</summary>
+    public bool RenderCheck { get; init; }
 }

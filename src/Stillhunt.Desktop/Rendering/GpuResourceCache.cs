@@ -195,7 +195,9 @@ internal sealed class GpuResourceCache : IDisposable
         if (texture.Smooth)
         {
             GenTextureMipmaps(ref t);
-            SetTextureFilter(t, TextureFilter.Trilinear);
+            // Bilinear from the nearest mip level: blending two levels (trilinear) doubles the texture reads,
+            // which the software renderer pays for on every pixel of the ground.
+            SetTextureFilter(t, TextureFilter.Bilinear);
         }
         else
         {
