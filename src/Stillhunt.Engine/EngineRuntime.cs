@@ -148,6 +148,13 @@ public sealed partial class EngineRuntime : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        current = this;
+        // Everything still alive, survivors of scene loads included, ends here: OnDestroy runs, so the
+        // game's single instances are cleared before the next runtime starts.
+        foreach (Scene scene in Scenes.LoadedScenes.ToArray())
+        {
+            foreach (GameObject root in scene.RootObjects.ToArray()) DestroyObjectNow(root);
+        }
         foreach (IEngineSystem s in systemOrder) s.Dispose();
         systemOrder.Clear();
         systems.Clear();

@@ -176,3 +176,22 @@ public sealed class LifecycleTests : IDisposable
         protected internal override void Update() => throw new InvalidOperationException("boom");
     }
 }
+
+public sealed class RuntimeShutdownTests
+{
+    [Fact]
+    public void Disposing_the_runtime_destroys_every_object_including_survivors_of_scene_loads()
+    {
+        var journal = new List<string>();
+        var host = new HeadlessHost();
+        var keeper = new GameObject("Keeper");
+        GameObject.DontDestroyOnLoad(keeper);
+        keeper.AddComponent<Probe>().journal = journal;
+        new GameObject("Plain").AddComponent<Probe>().journal = journal;
+
+        host.Dispose();
+
+        Assert.Contains("Keeper.OnDestroy", journal);
+        Assert.Contains("Plain.OnDestroy", journal);
+    }
+}
