@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Stillhunt.Engine.Content.Building;
+
+/// <summary>One object as a file describes it, checked and ready to be made.</summary>
+internal sealed class ObjectPlan(string name)
+{
+    public string Name { get; set; } = name;
+
+    public string Tag { get; set; } = Scenes.GameObject.Untagged;
+
+    public int Layer { get; set; }
+
+    public bool Active { get; set; } = true;
+
+    public Vector3 Position { get; set; }
+
+    public Quaternion Rotation { get; set; } = Quaternion.Identity;
+
+    public Vector3 Scale { get; set; } = Vector3.One;
+
+    public List<ComponentPlan> Components { get; } = [];
+
+    public List<ObjectPlan> Children { get; } = [];
+
+    /// <summary>Stands in for an object whose prefab could not be read; paths into it raise no second problem.</summary>
+    public bool IsPlaceholder { get; init; }
+
+    public override string ToString() => Name;
+}

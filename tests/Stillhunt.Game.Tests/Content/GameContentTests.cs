@@ -1,0 +1,86 @@
+using System.Text.Json.Nodes;
+using Stillhunt.Engine.Content;
+using Stillhunt.Engine.Hosting;
+
+namespace Stillhunt.Game.Tests.Content;
+
+public sealed class GameContentTests
+{
+    private static readonly string ShippedRoot = GameContent.FindContentRoot();
+
+    [Fact]
+    public void The_shipped_content_validates_without_problems()
+    {
+        ContentReport report = GameContent.Validate(ShippedRoot);
+
+        Assert.True(report.FilesChecked > 0);
+        Assert.True(report.Ok, string.Join('\n', report.Problems));
+    }
+
+    [Fact]
+    public void A_misspelt_field_and_a_dangling_reference_are_reported_with_their_files_and_paths()
+    {
+        string copy = Path.Combine(Path.GetTempPath(), "stillhunt-content-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            CopyFolder(ShippedRoot, copy);
+            Edit(Path.Combine(copy, "records/guns/AMR.json"), gun =>
+            {
+                JsonNode? damage = gun["damage"];
+                gun.Remove("damage");
+                gun["damgae"] = damage?.DeepClone();
+            });
+            Edit(Path.Combine(copy, "records/MenueSelectionStats.json"), selection => selection["selectedGun"] = "guns/AWM");
+
+            ContentReport report = GameContent.Validate(copy);
+
+            Assert.Equal(
+                new[]
+                {
+                    "records/MenueSelectionStats.json: $.selectedGun: MenueSelectionStats.selectedGun names the record \"guns/AWM\", but there is no records/guns/AWM.json; did you mean \"guns/AMR\"?",
+                    "records/guns/AMR.json: $.damgae: CustomGunsDetail has no field \"damgae\"; did you mean \"damage\"?",
+                },
+                report.Problems.Order(StringComparer.Ordinal));
+        }
+        finally
+        {
+            if (Directory.Exists(copy)) Directory.Delete(copy, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Configure_installs_the_content_and_every_runtime_shares_the_one_record_catalogue()
+    {
+        using var first = new HeadlessHost();
+        GameContent.Configure(first.Runtime, ShippedRoot);
+        GameContent.Configure(first.Runtime, ShippedRoot);
+        ContentFolder folder = GameContent.GetFolder(ShippedRoot);
+
+        Assert.Same(folder.PrefabSource, first.Runtime.Scenes.PrefabSource);
+        Assert.All(folder.SceneNames, name => Assert.True(first.Runtime.Scenes.Exists(name)));
+        using var second = new HeadlessHost();
+        GameContent.Configure(second.Runtime, ShippedRoot + Path.DirectorySeparatorChar);
+        Assert.Same(folder, GameContent.GetFolder(ShippedRoot + Path.DirectorySeparatorChar));
+        Assert.Same(folder.Records, GameContent.GetFolder(ShippedRoot).Records);
+    }
+
+    private static void Edit(string file, Action<JsonObject> change)
+    {
+        var json = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
+        change(json);
+        File.WriteAllText(file, json.ToJsonString());
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        }
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+        }
+    }
+}
