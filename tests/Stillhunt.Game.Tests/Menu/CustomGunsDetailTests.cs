@@ -287,10 +287,6 @@ public sealed class CustomGunsDetailTests
         broken.upatedFireRateAmount = 0f;
         broken.weaponPrice = -1;
 
-        IReadOnlyList<string> problems = broken.FindAuthoringProblems();
-        Assert.Equal(3, problems.Count);
-        Assert.Contains(problems, p => p.Contains("maxdamage", StringComparison.Ordinal));
-        Assert.Contains(problems, p => p.Contains("upatedFireRateAmount", StringComparison.Ordinal));
-        Assert.Contains(problems, p => p.Contains("weaponPrice", StringComparison.Ordinal));
+        Assert.Equal(["weaponPrice", "maxdamage", "upatedFireRateAmount"], broken.FindAuthoringProblems().Select(p => p.Field));
     }
 }

@@ -1,0 +1,7 @@
+namespace Stillhunt.Game.Menu;
+
+/// <summary>One mistake in a gun record's numbers: the field to fix and what is wrong with it.</summary>
+public readonly record struct GunAuthoringProblem(string Field, string Message)
+{
+    public override string ToString() => Field + ": " + Message;
+}
