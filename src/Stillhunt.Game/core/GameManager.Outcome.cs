@@ -1,0 +1,103 @@
+using System.Collections;
+using System.Globalization;
+using Stillhunt.Engine.Diagnostics;
+using Stillhunt.Engine.Routines;
+using Stillhunt.Engine.Storage;
+using Stillhunt.Game.Fps;
+using Stillhunt.Game.Hud;
+using Stillhunt.Game.Weapon;
+
+namespace Stillhunt.Game.Core;
+
+// Deciding the level: kills and escapes, the special-kill tally, losses and the win presentation.
+public sealed partial class GameManager
+{
+    /// <summary>One kill (false) or one escape (true) of an animal that counts towards the level.</summary>
+    public void OnPlayerDeathEscape(bool isEscaped)
+    {
+        if (isEscaped) CountEscape();
+        else CountKill();
+        UIController.instance?.SetEnemyRemains(enemyCount);
+    }
+
+    /// <summary>
+    /// The win step of a level that lists special kills: the tally of the kills made by the listed parts is
+    /// logged, and the level is won whatever it says (the special shots still pay on the result panel).
+    /// </summary>
+    public void CheckRewardsCompletion()
+    {
+        int made = 0;
+        int required = 0;
+        foreach (RewardedKills wanted in Level.instance?.levelDetail?.specialKills ?? [])
+        {
+            int count = 0;
+            foreach (RewardedKills kill in playerKills)
+            {
+                if (kill.hitBodypart == wanted.hitBodypart) count++;
+            }
+            // Capped at what is asked (and never below 0, even for a miswritten negative request).
+            made += Math.Max(0, Math.Min(count, wanted.shots));
+            required += wanted.shots;
+        }
+        Log.Info(Text(made) + " kills made by player " + Text(required) + " are required  kills");
+        if (isGameWin) return;
+        isGameWin = true;
+        WinRoutine = StartRoutine(GameWin());
+    }
+
+    /// <summary>Loses the level, unless it is already decided: the player rig stops and the loss panel shows.</summary>
+    public void EnableGameLooseConstraits()
+    {
+        if (isGameWin || isGameLoose) return;
+        FpsPlayer.instance?.GameObject.SetActive(false);
+        isGameLoose = true;
+        UIController.instance?.EnableLooseGamePanel();
+    }
+
+    private void CountEscape()
+    {
+        Level? level = Level.instance;
+        // The allowance grows with every counted animal a spawner adds, while the authored kill count stays put.
+        int allowance = (level?.enemiesList.Count ?? 0) - (level?.levelDetail?.enemyCount ?? 0);
+        Log.Error("Animal Escaped" + Text(allowance));
+        enemyEscapeCounts++;
+        if (enemyEscapeCounts <= allowance || isGameWin || isGameLoose) return;
+        // Unlike the other losses, the player rig stays active: the player may look around under the panel.
+        isGameLoose = true;
+        UIController.instance?.EnableLooseGamePanel();
+    }
+
+    private void CountKill()
+    {
+        if (enemyCount == 0) return; // a straggler shot after the last needed kill changes nothing
+        enemyCount--;
+        if (enemyCount == 1 && WeaponBehavior.instance is { } rifle) rifle.slowBulletMode = true;
+        Log.Info("EnemyReamin " + Text(enemyCount));
+        if (enemyCount != 0) return;
+        if (Level.instance?.levelDetail?.hasSpecialKills == true)
+        {
+            CheckRewardsCompletion();
+            return;
+        }
+        // Set without looking at isGameLoose; the presentation then shows nothing for a level already lost.
+        isGameWin = true;
+        WinRoutine = StartRoutine(GameWin());
+    }
+
+    private IEnumerator GameWin()
+    {
+        if (isTutorialMode)
+        {
+            yield return new WaitForSeconds(TutorialEndDelay);
+            TutorialUI.instance?.ShowTutorialEndMessage();
+            StoredSettings.SetInt(StoredKeys.IsTutorial, 1);
+            yield break;
+        }
+        if (!isGameWin || isGameLoose) yield break;
+        yield return new WaitForSeconds(WinPanelDelay);
+        FpsPlayer.instance?.GameObject.SetActive(false);
+        UIController.instance?.EnableWinGamePanel();
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

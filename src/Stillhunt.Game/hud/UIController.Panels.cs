@@ -1,0 +1,114 @@
+using System.Collections;
+using Stillhunt.Engine.Kits;
+using Stillhunt.Engine.Routines;
+using Stillhunt.Engine.Storage;
+using Stillhunt.Engine.Time;
+using Stillhunt.Game.Ads;
+using Stillhunt.Game.Core;
+using AnalyticsEvents = Stillhunt.Engine.Analytics.Analytics;
+
+namespace Stillhunt.Game.Hud;
+
+// The result and loss panels, pausing and resuming, leaving the level, the hint and the rating request.
+public sealed partial class UIController
+{
+    /// <summary>The scene a retry or the next level loads.</summary>
+    public const string GamePlaySceneName = "GamePlay-Forest";
+
+    /// <summary>The menu scene.</summary>
+    public const string MainMenuSceneName = "MainMenue";
+
+    /// <summary>An interstitial on the pause panel waits this long (real time) behind the ad cover.</summary>
+    public const float PauseAdSeconds = 2f;
+
+    /// <summary>The result panel: shown, the ammunition label hidden.</summary>
+    public void EnableWinGamePanel()
+    {
+        winGamePanel?.SetActive(true);
+        ammoText?.GameObject.SetActive(false);
+    }
+
+    /// <summary>The loss panel: the ammunition label hidden, the panel shown.</summary>
+    public void EnableLooseGamePanel()
+    {
+        ammoText?.GameObject.SetActive(false);
+        looseGamePanel?.SetActive(true);
+    }
+
+    /// <summary>The pause button: the game stops (time scale 0) and the pause panel shows, after an ad if one can.</summary>
+    public void EnablepausePanel()
+    {
+        if (objectiveText is not null) objectiveText.text = Level.instance?.levelDetail?.introMessage ?? "";
+        Level.instance?.EnableSoundsBg(false);
+        AnalyticsEvents.SendEvent("GamePaused");
+        if (ammoText is not null) ammoText.fontSize = 50f;
+        StartRoutine(ShowPausePanel());
+        GameTime.TimeScale = 0f;
+    }
+
+    /// <summary>Back to the hunt from the pause panel.</summary>
+    public void Onresume()
+    {
+        if (objectiveText is not null) objectiveText.text = Level.instance?.levelDetail?.introMessage ?? "";
+        pausePanel?.SetActive(false);
+        Level.instance?.EnableSoundsBg(true);
+        if (ammoText is not null) ammoText.fontSize = 20f;
+        GameTime.TimeScale = 1f;
+    }
+
+    /// <summary>Plays the same level again.</summary>
+    public void Retry()
+    {
+        AlllPannelOff();
+        GameTime.TimeScale = 1f;
+        SceneLoader.LoadScene(GamePlaySceneName);
+        SoundsEffectmanager.instance?.PlaySound(SoundTypes.ButtonClick);
+    }
+
+    /// <summary>Leaves the level for the menu.</summary>
+    public void GoToLevelSelection()
+    {
+        AlllPannelOff();
+        GameTime.TimeScale = 1f;
+        SceneLoader.LoadScene(MainMenuSceneName);
+        SoundsEffectmanager.instance?.PlaySound(SoundTypes.ButtonClick);
+    }
+
+    /// <summary>Hides the pause, result and loss panels.</summary>
+    public void AlllPannelOff()
+    {
+        pausePanel?.SetActive(false);
+        winGamePanel?.SetActive(false);
+        looseGamePanel?.SetActive(false);
+    }
+
+    /// <summary>Closes the in-level hint for good.</summary>
+    public void DisableTutorial()
+    {
+        tutorialMessage?.SetActive(false);
+        StoredSettings.SetInt(StoredKeys.TutorialMessageGameplay, 1);
+    }
+
+    /// <summary>The player chose to rate the game.</summary>
+    public void OnRateus()
+    {
+        StoredSettings.SetInt(StoredKeys.RateUs, 1);
+        CloseRateUs();
+    }
+
+    public void CloseRateUs() => rateUsPanel?.SetActive(false);
+
+    /// <summary>Opens a web address set on the button; anything but an http(s) address is refused.</summary>
+    public void OpenLink(string link) => DeviceServices.OpenWebAddress(link);
+
+    private IEnumerator ShowPausePanel()
+    {
+        AdsController ads = AdsController.Instance;
+        if (ads.AdAvailability())
+        {
+            yield return new WaitForSecondsRealtime(PauseAdSeconds);
+            ads.ShowInterstitial();
+        }
+        pausePanel?.SetActive(true);
+    }
+}
