@@ -46,10 +46,10 @@ public sealed partial class UIController
     }
 
     /// <summary>The "animals are coming" banner.</summary>
-    public void OnEnemeyArrival() => animalsComming?.SetTrigger(BannerAnimator.MessageTrigger);
+    public void OnEnemeyArrival() => animalsComming?.SetTrigger(MessageBanner.MessageTrigger);
 
     /// <summary>The "an animal escaped" banner.</summary>
-    public void OnAnimalEscape() => animalEscaped?.SetTrigger(BannerAnimator.MessageTrigger);
+    public void OnAnimalEscape() => animalEscaped?.SetTrigger(MessageBanner.MessageTrigger);
 
     /// <summary>Types the mission objective letter by letter; the caller starts it as a routine.</summary>
     public IEnumerator ShowMissionObjective()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Stillhunt.Engine.Animation;
 using Stillhunt.Engine.Events;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
@@ -157,10 +158,10 @@ public sealed partial class UIController : Component
     public LevelDetails? currentLevel;
 
     /// <summary>Banner announcing the animals.</summary>
-    public BannerAnimator? animalsComming;
+    public Animator? animalsComming;
 
     /// <summary>Banner announcing an escape.</summary>
-    public BannerAnimator? animalEscaped;
+    public Animator? animalEscaped;
 
     protected override void Awake()
     {
