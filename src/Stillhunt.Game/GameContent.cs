@@ -37,7 +37,6 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(contentRoot);
-        RegisterArt();
         ContentFolder folder = GetFolder(contentRoot);
         if (Installed.TryGetValue(runtime, out ContentFolder? already) && already == folder) return;
         folder.Install(runtime.Scenes);
@@ -48,6 +47,8 @@ public static class GameContent
     public static ContentFolder GetFolder(string contentRoot)
     {
         ArgumentNullException.ThrowIfNull(contentRoot);
+        // Records name art assets, so the art is registered before the records can load.
+        RegisterArt();
         string key = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot));
         if (!Folders.TryGetValue(key, out ContentFolder? folder))
         {

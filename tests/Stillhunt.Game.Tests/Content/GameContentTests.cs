@@ -34,13 +34,14 @@ public sealed class GameContentTests
 
             ContentReport report = GameContent.Validate(copy);
 
+            // Exactly the two planted problems are new; whatever else the shipped content has is the other test's.
             Assert.Equal(
                 new[]
                 {
                     "records/MenueSelectionStats.json: $.selectedGun: MenueSelectionStats.selectedGun names the record \"guns/AWM\", but there is no records/guns/AWM.json; did you mean \"guns/AMR\"?",
                     "records/guns/AMR.json: $.damgae: CustomGunsDetail has no field \"damgae\"; did you mean \"damage\"?",
                 },
-                report.Problems.Order(StringComparer.Ordinal));
+                report.Problems.Except(GameContent.Validate(ShippedRoot).Problems).Order(StringComparer.Ordinal));
         }
         finally
         {
