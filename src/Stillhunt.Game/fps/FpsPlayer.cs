@@ -1,12 +1,18 @@
+using Stillhunt.Engine.Physics;
+using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.Time;
+using Stillhunt.Game.Core;
 
 namespace Stillhunt.Game.Fps;
 
 /// <summary>
-/// The first-person player rig: cameras, look control, movement, zoom toggle, health and weapon holder.
-/// (Skeleton: what the hunt and the level set-up call; the rig comes next.)
+/// The first-person player rig, on the rig's root object: it holds the cameras (the main camera that sees the
+/// world and the weapon camera drawn over it), the look control, the walker capsule and the weapon holder;
+/// it turns the zoom input into the scope toggle, keeps the player's health, and loses the hunt when the player
+/// dies or walks into an exit region.
 /// </summary>
-public class FpsPlayer : Component
+public sealed partial class FpsPlayer : Component
 {
     public static FpsPlayer? instance;
 
@@ -19,10 +25,95 @@ public class FpsPlayer : Component
     /// <summary>A zoom requested from outside the rig (the rifle's re-zoom after a reload).</summary>
     public static bool zoomedExternally;
 
-    protected override void Awake() => instance = this;
+    /// <summary>The camera that sees the world (tagged "MainCamera"); found below the rig if not authored.</summary>
+    public Camera? mainCamera;
+
+    /// <summary>The camera that draws only the first-person gun, over the world (clears depth only).</summary>
+    public Camera? weaponCamera;
+
+    /// <summary>The player's body for triggers and for animals' attacks.</summary>
+    public CapsuleCollider? capsule;
+
+    public LookControl? lookControl;
+
+    public PlayerWalker? walker;
+
+    public WeaponHolder? weaponHolder;
+
+    /// <summary>Current health; 0 or less is dead.</summary>
+    public float hitPoints = 100f;
+
+    public float maximumHitPoints = 100f;
+
+    /// <summary>A zoom press held longer than this zooms out again when let go (hold to aim).</summary>
+    public float zoomDelay = 0.4f;
+
+    /// <summary>Time scale of the framework's bullet time.</summary>
+    public float bulletTimeScale = 0.35f;
+
+    /// <summary>The rig is being reset; input is not read meanwhile.</summary>
+    public bool restarting;
+
+    /// <summary>The player has died.</summary>
+    public bool IsDead { get; private set; }
+
+    /// <summary>Game time of the last hit the player's gun landed on something that takes damage.</summary>
+    public float HitTime { get; private set; } = -16f;
+
+    protected override void Awake()
+    {
+        instance = this;
+        mainCamera ??= FindMainCamera();
+        capsule ??= GetComponent<CapsuleCollider>();
+        lookControl ??= GetComponentInChildren<LookControl>(includeInactive: true);
+        walker ??= GetComponent<PlayerWalker>();
+        weaponHolder ??= GetComponentInChildren<WeaponHolder>(includeInactive: true);
+    }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    protected override void Update()
+    {
+        UpdateZoomToggle();
+        UpdateBulletTime();
+    }
+
+    /// <summary>Marks a landed hit (the hit marker flashes).</summary>
+    public void UpdateHitTime() => HitTime = GameTime.Time;
+
+    /// <summary>Damage to the player (an animal's attack). At 0 the player dies and the hunt is lost.</summary>
+    public void ApplyDamage(float damage)
+    {
+        if (IsDead || damage <= 0f) return;
+        hitPoints = Math.Max(0f, hitPoints - damage);
+        if (hitPoints <= 0f) Die();
+    }
+
+    /// <summary>The player is killed: the hunt is lost (it stays won if it already was).</summary>
+    public void Die()
+    {
+        if (IsDead) return;
+        IsDead = true;
+        hitPoints = 0f;
+        GameManager.instance?.EnableGameLooseConstraits();
+    }
+
+    // Walking into an exit region loses the hunt, unless it is already won.
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("ExitRegion") || GameManager.isGameWin) return;
+        GameManager.instance?.EnableGameLooseConstraits();
+    }
+
+    private Camera? FindMainCamera()
+    {
+        foreach (Camera c in GetComponentsInChildren<Camera>(includeInactive: true))
+        {
+            if (c.CompareTag(Camera.MainCameraTag)) return c;
+        }
+        return null;
     }
 }
