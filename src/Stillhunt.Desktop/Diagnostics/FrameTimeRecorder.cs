@@ -12,13 +12,16 @@ internal sealed class FrameTimeRecorder
 {
     private readonly List<double> milliseconds;
     private readonly List<long> allocated;
+    private readonly List<double> submitted;
     private long frameStart;
+    private long submittedAt;
     private long allocatedAtStart;
 
     public FrameTimeRecorder(int expectedFrames)
     {
         milliseconds = new List<double>(Math.Max(expectedFrames, 1024));
         allocated = new List<long>(Math.Max(expectedFrames, 1024));
+        submitted = new List<double>(Math.Max(expectedFrames, 1024));
     }
 
     public int Count => milliseconds.Count;
@@ -29,9 +32,13 @@ internal sealed class FrameTimeRecorder
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
+    /// <summary>The frame's commands are all issued; what follows is waiting for the GPU to carry them out.</summary>
+    public void MarkSubmitted() => submittedAt = Stopwatch.GetTimestamp();
+
     public void EndFrame()
     {
         milliseconds.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+        submitted.Add(Stopwatch.GetElapsedTime(frameStart, submittedAt).TotalMilliseconds);
         allocated.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart);
     }
 
@@ -51,20 +58,21 @@ internal sealed class FrameTimeRecorder
     {
         int skip = WarmUpFrames;
         var measured = milliseconds.Skip(skip).OrderBy(x => x).ToList();
+        var cpu = submitted.Skip(skip).OrderBy(x => x).ToList();
         double bytes = allocated.Skip(skip).DefaultIfEmpty(0).Average();
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"frame times ({what}): median {Percentile(measured, 0.5):F2} ms, p95 {Percentile(measured, 0.95):F2} ms, max {(measured.Count == 0 ? 0 : measured[^1]):F2} ms over {measured.Count} frames after {skip} warm-up; {bytes:F0} bytes allocated per frame");
+            $"frame times ({what}): median {Percentile(measured, 0.5):F2} ms, p95 {Percentile(measured, 0.95):F2} ms, max {(measured.Count == 0 ? 0 : measured[^1]):F2} ms over {measured.Count} frames after {skip} warm-up (median {Percentile(cpu, 0.5):F2} ms to issue the frame, the rest is the GPU finishing); {bytes:F0} bytes allocated per frame");
     }
 
     public void Write(string path, string summary)
     {
         var text = new StringBuilder();
         text.Append("# ").AppendLine(summary);
-        text.AppendLine("frame,milliseconds,allocated_bytes");
+        text.AppendLine("frame,milliseconds,issued_milliseconds,allocated_bytes");
         for (int i = 0; i < milliseconds.Count; i++)
         {
-            text.Append(CultureInfo.InvariantCulture, $"{i + 1},{milliseconds[i]:F3},{allocated[i]}").AppendLine();
+            text.Append(CultureInfo.InvariantCulture, $"{i + 1},{milliseconds[i]:F3},{submitted[i]:F3},{allocated[i]}").AppendLine();
         }
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);

@@ -146,6 +146,7 @@ public sealed partial class DesktopHost
             if (times is not null)
             {
                 Rlgl.DrawRenderBatchActive();
+                times.MarkSubmitted();
                 GlNative.Finish();
                 times.EndFrame();
             }

@@ -72,11 +72,12 @@ internal sealed partial class FrameRenderer
         int size = (int)BitOperations.RoundUpToPowerOf2((uint)count);
         nearBatch = new Matrix4x4[size];
         farBatch = new Matrix4x4[size];
+
     }
 
     private void DrawBatch(EngineMesh mesh, EngineMaterial material, Matrix4x4[] batch, int count)
     {
-        WorldShader? shader = GetShader(material.Shader, instanced: true);
+        WorldShader? shader = GetShader(material.Shader, instanced: true, textured: material.MainTexture is not null);
         if (shader is null) return;
         ReadOnlySpan<Raylib_cs.Mesh> parts = cache.GetMesh(mesh);
         if (parts.Length == 0) return;

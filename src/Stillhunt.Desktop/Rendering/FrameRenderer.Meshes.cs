@@ -63,7 +63,7 @@ internal sealed partial class FrameRenderer
     private void DrawMeshRenderer(MeshRenderer r)
     {
         EngineMaterial material = r.material!;
-        WorldShader? shader = GetShader(material.Shader, instanced: false);
+        WorldShader? shader = GetShader(material.Shader, instanced: false, textured: material.MainTexture is not null);
         if (shader is null) return;
         ReadOnlySpan<Raylib_cs.Mesh> parts = cache.GetMesh(r.mesh!);
         if (parts.Length == 0) return;

@@ -22,8 +22,9 @@ internal sealed partial class FrameRenderer : IDisposable
 
     private readonly EngineRuntime runtime;
     private readonly GpuResourceCache cache = new();
-    private readonly WorldShader?[] shaders = new WorldShader?[Enum.GetValues<ShaderKind>().Length * 2];
-    private readonly bool[] shaderFailed = new bool[Enum.GetValues<ShaderKind>().Length * 2];
+    private const int VariantsPerKind = 4;
+    private readonly WorldShader?[] shaders = new WorldShader?[Enum.GetValues<ShaderKind>().Length * VariantsPerKind];
+    private readonly bool[] shaderFailed = new bool[Enum.GetValues<ShaderKind>().Length * VariantsPerKind];
     private readonly SkyRenderer sky;
     private readonly UiRenderer ui;
     private int frame;
@@ -41,7 +42,7 @@ internal sealed partial class FrameRenderer : IDisposable
         this.ui = ui;
         sky = new SkyRenderer();
         if (!sky.IsValid) Log.Error("The sky shader did not compile; cameras clear to their background colour.");
-        if (GetShader(ShaderKind.Lit, instanced: false) is null) Log.Error("The world shader did not compile; nothing 3D can be drawn.");
+        if (GetShader(ShaderKind.Lit, instanced: false, textured: false) is null) Log.Error("The world shader did not compile; nothing 3D can be drawn.");
     }
 
     /// <summary>Full-screen passes over the world picture, applied in order while active.</summary>
@@ -98,11 +99,12 @@ internal sealed partial class FrameRenderer : IDisposable
         Matrix4x4 screenProjection = Rlgl.GetMatrixProjection();
         Matrix4x4 screenModelView = Rlgl.GetMatrixModelview();
         float seconds = (float)runtime.Time.ScaledTime;
+        SkySettings? skyToDraw = null;
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:
                 ClearBackground(RaylibConvert.ToRaylib(camera.backgroundColor));
-                if (RenderSettings.Sky is { } skySettings) sky.Draw(camera, skySettings, towardsSun, seconds, width, height);
+                skyToDraw = sky.IsValid ? RenderSettings.Sky : null;
                 break;
             case CameraClearFlags.SolidColor:
                 ClearBackground(RaylibConvert.ToRaylib(camera.backgroundColor));
@@ -126,8 +128,10 @@ internal sealed partial class FrameRenderer : IDisposable
             far,
             camera.cullingMask);
 
-        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(projection));
-        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view));
+        Matrix4x4 worldProjection = RaylibConvert.ToRaylib(projection);
+        Matrix4x4 worldModelView = RaylibConvert.ToRaylib(view);
+        Rlgl.SetMatrixProjection(worldProjection);
+        Rlgl.SetMatrixModelView(worldModelView);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         currentEye = pass.Eye;
@@ -136,6 +140,16 @@ internal sealed partial class FrameRenderer : IDisposable
         {
             DrawOpaqueMeshes(registry, pass);
             DrawInstanced(registry, pass, blended: false);
+            if (skyToDraw is not null)
+            {
+                // The sky goes in after the opaque world and behind it (at the far end of depth), so the
+                // software renderer only works out sky colours for pixels that the ground and trees left open.
+                Rlgl.SetMatrixProjection(screenProjection);
+                Rlgl.SetMatrixModelView(screenModelView);
+                sky.Draw(camera, skyToDraw, towardsSun, seconds, width, height);
+                Rlgl.SetMatrixProjection(worldProjection);
+                Rlgl.SetMatrixModelView(worldModelView);
+            }
             DrawBlendedMeshes(pass);
             DrawInstanced(registry, pass, blended: true);
         }
@@ -151,20 +165,19 @@ internal sealed partial class FrameRenderer : IDisposable
     }
 
     /// <summary>The compiled variant for a kind, with this camera's light and fog already set; null if it cannot compile.</summary>
-    private WorldShader? GetShader(ShaderKind kind, bool instanced)
+    private WorldShader? GetShader(ShaderKind kind, bool instanced, bool textured)
     {
-        int slot = ((int)kind * 2) + (instanced ? 1 : 0);
-        if ((uint)slot >= (uint)shaders.Length) return kind == ShaderKind.Lit ? null : GetShader(ShaderKind.Lit, instanced);
-        WorldShader? shader = shaders[slot];
+        int slot = ((int)kind * VariantsPerKind) + (instanced ? 2 : 0) + (textured ? 1 : 0);
+        WorldShader? shader = (uint)slot < (uint)shaders.Length ? shaders[slot] : null;
         if (shader is null)
         {
-            if (shaderFailed[slot]) return kind == ShaderKind.Lit ? null : GetShader(ShaderKind.Lit, instanced);
-            shader = WorldShader.Create(kind, instanced, out string? problem);
+            if ((uint)slot >= (uint)shaders.Length || shaderFailed[slot]) return FallBack(kind, instanced, textured);
+            shader = WorldShader.Create(kind, instanced, textured, out string? problem);
             if (shader is null)
             {
                 shaderFailed[slot] = true;
                 Log.Error($"Drawing falls back to the lit shader: {problem}.");
-                return kind == ShaderKind.Lit ? null : GetShader(ShaderKind.Lit, instanced);
+                return FallBack(kind, instanced, textured);
             }
             shaders[slot] = shader;
         }
@@ -175,6 +188,9 @@ internal sealed partial class FrameRenderer : IDisposable
         }
         return shader;
     }
+
+    private WorldShader? FallBack(ShaderKind kind, bool instanced, bool textured) =>
+        kind == ShaderKind.Lit ? null : GetShader(ShaderKind.Lit, instanced, textured);
 
     private void Housekeeping(RenderRegistry registry)
     {

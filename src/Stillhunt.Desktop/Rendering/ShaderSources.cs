@@ -9,11 +9,11 @@ namespace Stillhunt.Desktop.Rendering;
 /// </summary>
 internal static class ShaderSources
 {
-    public static string WorldVertex(ShaderKind kind, bool instanced) => Header(kind, instanced) + WorldVertexBody;
+    public static string WorldVertex(ShaderKind kind, bool instanced, bool textured) => Header(kind, instanced, textured) + WorldVertexBody;
 
-    public static string WorldFragment(ShaderKind kind, bool instanced) => Header(kind, instanced) + WorldFragmentBody;
+    public static string WorldFragment(ShaderKind kind, bool instanced, bool textured) => Header(kind, instanced, textured) + WorldFragmentBody;
 
-    private static string Header(ShaderKind kind, bool instanced)
+    private static string Header(ShaderKind kind, bool instanced, bool textured)
     {
         string defines = kind switch
         {
@@ -24,9 +24,12 @@ internal static class ShaderSources
             ShaderKind.Transparent => "#define BLENDED\n",
             _ => "#define LIT\n#define FOG\n",
         };
-        return "#version 330\n" + defines + (instanced ? "#define INSTANCED\n" : "");
+        return "#version 330\n" + defines + (instanced ? "#define INSTANCED\n" : "") + (textured ? "#define TEXTURED\n" : "");
     }
 
+    // Light and fog are worked out per vertex and blended across each triangle: on the software renderer
+    // every instruction per pixel counts, and the game's low-poly shapes look the same either way. Only
+    // water's sun glint needs the per-pixel normal.
     private const string WorldVertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -42,11 +45,21 @@ internal static class ShaderSources
         uniform mat4 matProjection;
         uniform vec4 uvTransform;
         uniform float time;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float fogDensity;
+        uniform vec3 cameraPos;
 
-        out vec3 fragWorldPos;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 frontLight;
+        out vec3 backLight;
+        out float fogAmount;
+        #ifdef GLINT
+        out vec3 fragNormal;
+        out vec3 fragWorldPos;
+        #endif
 
         void main()
         {
@@ -64,55 +77,69 @@ internal static class ShaderSources
             float phase = time * 1.7 + world.x * 0.35 + world.z * 0.27;
             world.xz += vec2(sin(phase), cos(phase * 0.8)) * (0.02 * height);
         #endif
+            vec3 n = normalize(normalMatrix * vertexNormal);
+        #ifdef LIT
+            // Both sides, so two-sided leaves are lit on whichever face is seen.
+            float d = dot(n, -lightDir);
+            frontLight = ambient + lightColor * max(d, 0.0);
+            backLight = ambient + lightColor * max(-d, 0.0);
+        #else
+            frontLight = vec3(1.0);
+            backLight = vec3(1.0);
+        #endif
+        #ifdef FOG
+            fogAmount = 1.0 - exp(-fogDensity * length(world.xyz - cameraPos));
+        #else
+            fogAmount = 0.0;
+        #endif
+        #ifdef GLINT
+            fragNormal = n;
             fragWorldPos = world.xyz;
+        #endif
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragNormal = normalMatrix * vertexNormal;
             fragColor = vertexColor;
             gl_Position = matProjection * (matView * world);
         }
         """;
 
     private const string WorldFragmentBody = """
-        in vec3 fragWorldPos;
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 frontLight;
+        in vec3 backLight;
+        in float fogAmount;
+        #ifdef GLINT
+        in vec3 fragNormal;
+        in vec3 fragWorldPos;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 cameraPos;
+        #endif
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
         uniform vec3 fogColor;
-        uniform float fogDensity;
-        uniform vec3 cameraPos;
 
         out vec4 finalColor;
 
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
         #ifdef ALPHA_CUT
             if (base.a < 0.5) discard;
         #endif
-            vec3 rgb = base.rgb;
-        #ifdef LIT
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            rgb = rgb * (ambient + lightColor * diffuse);
-        #endif
+            vec3 rgb = base.rgb * (gl_FrontFacing ? frontLight : backLight);
         #ifdef GLINT
             vec3 toEye = normalize(cameraPos - fragWorldPos);
             vec3 halfway = normalize(toEye - lightDir);
-            rgb += lightColor * (pow(max(dot(n, halfway), 0.0), 80.0) * 0.6);
+            rgb += lightColor * (pow(max(dot(normalize(fragNormal), halfway), 0.0), 80.0) * 0.6);
         #endif
-            rgb += emission;
-        #ifdef FOG
-            float fog = exp(-fogDensity * length(fragWorldPos - cameraPos));
-            rgb = mix(fogColor, rgb, fog);
-        #endif
+            rgb = mix(rgb + emission, fogColor, fogAmount);
         #ifdef BLENDED
             finalColor = vec4(rgb, base.a);
         #else
@@ -137,6 +164,20 @@ internal static class ShaderSources
             screenPos = gl_Position.xy / gl_Position.w;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
+        }
+        """;
+
+    /// <summary>The screen rectangle pushed to the far end of depth, so the sky only fills what the world left open.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec2 screenPos;
+        void main()
+        {
+            vec4 clip = mvp * vec4(vertexPosition, 1.0);
+            screenPos = clip.xy / clip.w;
+            gl_Position = vec4(clip.xy, clip.w, clip.w);
         }
         """;
 

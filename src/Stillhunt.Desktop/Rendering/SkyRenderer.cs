@@ -16,7 +16,7 @@ internal sealed class SkyRenderer : IDisposable
 
     public SkyRenderer()
     {
-        shader = LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.SkyFragment);
+        shader = LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         IsValid = IsShaderValid(shader);
         camRight = GetShaderLocation(shader, "camRight");
         camUp = GetShaderLocation(shader, "camUp");
@@ -37,7 +37,10 @@ internal sealed class SkyRenderer : IDisposable
 
     public bool IsValid { get; }
 
-    /// <summary>Draws the sky over the whole target, in raylib's 2D mode (before the world's matrices are set).</summary>
+    /// <summary>
+    /// Draws the sky wherever nothing nearer has been drawn: a screen-covering rectangle at the far end of depth,
+    /// with raylib's 2D matrices set and depth testing on.
+    /// </summary>
     public void Draw(EngineCamera camera, SkySettings sky, Vector3 towardsSun, float seconds, int width, int height)
     {
         if (!IsValid) return;
@@ -61,9 +64,11 @@ internal sealed class SkyRenderer : IDisposable
         // Fog thick enough to hide the far terrain also hides the foot of the sky, so the two meet seamlessly.
         float fog = RenderSettings.Fog ? MathUtil.Clamp01(1f - MathF.Exp(-RenderSettings.FogDensity * camera.farClipPlane)) : 0f;
         SetShaderValue(shader, fogAmount, fog, ShaderUniformDataType.Float);
+        Rlgl.DisableDepthMask();
         BeginShaderMode(shader);
         DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
         EndShaderMode();
+        Rlgl.EnableDepthMask();
     }
 
     private void Set(int loc, Vector3 v)

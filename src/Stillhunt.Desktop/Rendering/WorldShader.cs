@@ -20,10 +20,11 @@ internal sealed unsafe class WorldShader : IDisposable
     private readonly Texture2D defaultTexture;
     private Raylib_cs.Material material;
 
-    private WorldShader(ShaderKind kind, bool instanced, Shader shader, Raylib_cs.Material material)
+    private WorldShader(ShaderKind kind, bool instanced, bool textured, Shader shader, Raylib_cs.Material material)
     {
         Kind = kind;
         Instanced = instanced;
+        Textured = textured;
         Shader = shader;
         this.material = material;
         defaultTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -42,6 +43,9 @@ internal sealed unsafe class WorldShader : IDisposable
 
     public bool Instanced { get; }
 
+    /// <summary>Samples the material's texture; the untextured variant skips the read altogether.</summary>
+    public bool Textured { get; }
+
     public Shader Shader { get; }
 
     public Raylib_cs.Material Material => material;
@@ -50,12 +54,12 @@ internal sealed unsafe class WorldShader : IDisposable
     public int CameraStamp { get; set; } = -1;
 
     /// <summary>Compiles the variant; null (with the reason) when the driver refuses it.</summary>
-    public static WorldShader? Create(ShaderKind kind, bool instanced, out string? problem)
+    public static WorldShader? Create(ShaderKind kind, bool instanced, bool textured, out string? problem)
     {
-        Shader shader = LoadShaderFromMemory(ShaderSources.WorldVertex(kind, instanced), ShaderSources.WorldFragment(kind, instanced));
+        Shader shader = LoadShaderFromMemory(ShaderSources.WorldVertex(kind, instanced, textured), ShaderSources.WorldFragment(kind, instanced, textured));
         if (!IsShaderValid(shader))
         {
-            problem = $"the {kind}{(instanced ? " instanced" : "")} world shader did not compile";
+            problem = $"the {kind}{(instanced ? " instanced" : "")}{(textured ? " textured" : "")} world shader did not compile";
             return null;
         }
         if (instanced)
@@ -66,7 +70,7 @@ internal sealed unsafe class WorldShader : IDisposable
         Raylib_cs.Material m = LoadMaterialDefault();
         m.Shader = shader;
         problem = null;
-        return new WorldShader(kind, instanced, shader, m);
+        return new WorldShader(kind, instanced, textured, shader, m);
     }
 
     /// <summary>Sets what is the same for every draw of a camera: light, ambient, fog, eye, clock.</summary>
