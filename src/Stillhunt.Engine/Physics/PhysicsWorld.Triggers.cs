@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld
         previousTriggerPairs.Clear();
         previousTriggerPairs.AddRange(triggerPairs);
         previousTriggerPairSet.Clear();
-        previousTriggerPairSet.UnionWith(triggerPairs);
+        foreach (TriggerPair pair in triggerPairs) previousTriggerPairSet.Add(pair);
         if (triggerEvents.Count == 0) return;
 
         // The callbacks may enable, disable or destroy anything; that changes the world's lists, never these

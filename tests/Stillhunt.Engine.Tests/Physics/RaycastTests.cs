@@ -132,6 +132,11 @@ public sealed class RaycastTests : IDisposable
             Assert.True(hit.Normal.Y > 0.9f);
         }
         Assert.False(scene.Physics.Raycast(new Vector3(0, -50, 0), Vector3.UnitY, out _), "terrain is struck from above only");
+        float ground = Height(50f, -20f) - 1f;
+        Assert.Equal([terrain], scene.Physics.OverlapSphere(new Vector3(100, ground + 0.3f, -40), 0.5f));
+        Assert.False(scene.Physics.CheckSphere(new Vector3(100, ground + 0.8f, -40), 0.5f));
+        Assert.True(scene.Physics.SphereCast(new Vector3(100, ground + 10f, -40), 0.5f, -Vector3.UnitY, out RaycastHit landing));
+        Near(ground, landing.Point.Y, 0.05f);
 
         terrain.SetMesh(Grid(4, 10f, static (_, _) => 5f));
         Assert.True(scene.Physics.Raycast(new Vector3(13, 50, 7), -Vector3.UnitY, out RaycastHit flat));
