@@ -75,6 +75,24 @@ public sealed class StartupTests
         Assert.Contains("--no-such-option", run.Error, StringComparison.Ordinal);
     }
 
+    [DisplayFact]
+    public void A_data_folder_that_cannot_be_made_is_named_and_the_game_does_not_start()
+    {
+        string blocker = Path.Combine(Path.GetTempPath(), $"stillhunt-not-a-folder-{Guid.NewGuid():N}");
+        File.WriteAllText(blocker, "a file where the data folder should go");
+        try
+        {
+            GameProcess.Result run = GameProcess.Run(["--frames", "1", "--data-dir", Path.Combine(blocker, "data")]);
+
+            Assert.Equal(DesktopHost.ExitFailed, run.ExitCode);
+            Assert.Contains(blocker, run.Error, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+
     [Theory]
     [InlineData(":0", "", 0)]
     [InlineData(":99.0", "", 99)]
