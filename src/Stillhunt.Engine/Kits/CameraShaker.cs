@@ -6,10 +6,10 @@ using Stillhunt.Engine.Time;
 namespace Stillhunt.Engine.Kits;
 
 /// <summary>
-/// Shakes its own transform (a camera, or a holder under it): the sum of the running shakes is laid over the
-/// transform's resting local pose each LateUpdate. When the last shake ends, or the shaker is switched off, the
-/// resting pose is written back exactly. If other code moves the transform during a shake, that becomes the new
-/// resting pose.
+/// Shakes its own transform: the sum of the running shakes is laid over the transform's resting local pose each
+/// LateUpdate. When the last shake ends, or the shaker is switched off, the resting pose is written back exactly.
+/// Best on a holder of its own (between the rig and the camera) that nothing else moves; if other code does set the
+/// transform during a shake, the pose it set becomes the resting pose.
 /// </summary>
 public sealed class CameraShaker : Component
 {

@@ -49,6 +49,7 @@ public sealed partial class NavAgent : Component
     private NavPath path = new();
     private NavPath spare = new();
     private int nextCorner;
+    private Vector3 requestedTarget;
     private float currentSpeed;
     private bool seated;
     private int seatedVersion = -1;
@@ -88,7 +89,12 @@ public sealed partial class NavAgent : Component
     {
         if (!EnsureSeated()) return false;
         NavigationGrid grid = ActiveSystem!.ActiveGrid!;
+        // Behaviours ask again for the same spot every few tenths of a second (chasing a player who stands still):
+        // within a fraction of a cell of the requested spot, the path in hand is the one a new search would find.
+        float same = grid.CellSize * 0.25f;
+        if (HasPath && Vector3.DistanceSquared(target, requestedTarget) <= same * same) return true;
         if (grid.CalculatePath(GroundPosition, target, spare) == NavPathStatus.Invalid) return false;
+        requestedTarget = target;
         (path, spare) = (spare, path);
         nextCorner = path.Corners.Count > 1 ? 1 : 0;
         Destination = path.Corners[^1];

@@ -152,6 +152,11 @@ public sealed class NavAgentTests : IDisposable
         Flat();
         NavAgent agent = MakeAgent(new Vector3(5f, 0f, 5f));
         agent.SetDestination(new Vector3(40f, 0f, 5f));
+        host.Step(10);
+
+        // Asking again for the same spot keeps the path in hand (a new plan would start where the agent is now).
+        Assert.True(agent.SetDestination(new Vector3(40.1f, 0f, 5f)));
+        Assert.Equal(new Vector3(5f, 0f, 5f), agent.PathCorners[0]);
 
         Assert.False(agent.SetDestination(new Vector3(500f, 0f, 5f)));
         Assert.Equal(new Vector3(40f, 0f, 5f), agent.Destination);
