@@ -59,6 +59,7 @@ public sealed partial class UIController
     /// <summary>Plays the same level again.</summary>
     public void Retry()
     {
+        if (!SceneLoader.CanLoad(GamePlaySceneName)) return; // the loader has said why; the player stays put
         AlllPannelOff();
         GameTime.TimeScale = 1f;
         SceneLoader.LoadScene(GamePlaySceneName);
@@ -68,6 +69,7 @@ public sealed partial class UIController
     /// <summary>Leaves the level for the menu.</summary>
     public void GoToLevelSelection()
     {
+        if (!SceneLoader.CanLoad(MainMenuSceneName)) return;
         AlllPannelOff();
         GameTime.TimeScale = 1f;
         SceneLoader.LoadScene(MainMenuSceneName);

@@ -47,15 +47,16 @@ public sealed partial class UIController
         StartRoutine(FillFireButton(fillTime));
     }
 
-    // The label climbs 5, 10, 15, …, shows the first step past the points for one frame, then settles on them.
+    // The label climbs 5, 10, 15, … a frame each, shows the first step past the points for one frame too, then
+    // settles on them.
     private IEnumerator CountUpPopUp(int points)
     {
         int counter = 0;
         while (counter <= points)
         {
             counter += PopUpCountStep;
-            yield return null;
             if (popDamageValue is not null) popDamageValue.text = Text(counter);
+            yield return null;
         }
         if (popDamageValue is not null) popDamageValue.text = Text(points);
         yield return new WaitForSeconds(PopUpHoldSeconds);

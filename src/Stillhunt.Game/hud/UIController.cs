@@ -166,7 +166,9 @@ public sealed partial class UIController : Component
     protected override void Awake()
     {
         DeviceServices.TargetFrameRate = 60;
-        if (instance is null || instance.IsDestroyed) instance = this;
+        // One HUD per level. A HUD of a scene being replaced (a retry builds the new scene before the old one
+        // goes) no longer counts, or the new level would be left without one.
+        if (instance is null || instance.IsDestroyed || instance.GameObject.Scene != GameObject.Scene) instance = this;
         DeviceServices.NeverSleep = true;
     }
 

@@ -125,8 +125,8 @@ public sealed partial class WinGamePanel
     }
 
     /// <summary>
-    /// Counts a label up to <paramref name="target"/> by <see cref="countSpeed"/> a frame: it shows the first step
-    /// past the target for one frame, then the target itself.
+    /// Counts a label up to <paramref name="target"/> by <see cref="countSpeed"/>, one step a frame: it shows the
+    /// first step past the target for one frame too, then the target itself.
     /// </summary>
     private IEnumerator CountUp(UIText? label, int target)
     {
@@ -136,8 +136,8 @@ public sealed partial class WinGamePanel
         while (counter <= target)
         {
             counter += step;
-            yield return null;
             SetText(label, counter);
+            yield return null;
         }
         SetText(label, target);
     }
