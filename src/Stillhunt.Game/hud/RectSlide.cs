@@ -1,27 +1,20 @@
-using System.Collections;
 using System.Numerics;
-using Stillhunt.Engine.Time;
+using Stillhunt.Engine.Kits;
 using Stillhunt.Engine.UI;
 
 namespace Stillhunt.Game.Hud;
 
-/// <summary>Moves an interface rectangle's anchored position to a target over a time, easing out.</summary>
+/// <summary>Slides interface rectangles with the tween kit, in scaled time and its default easing.</summary>
 internal static class RectSlide
 {
-    /// <summary>A routine that slides <paramref name="rect"/> to <paramref name="target"/> in scaled time.</summary>
-    public static IEnumerator To(RectTransform rect, Vector2 target, float seconds)
+    /// <summary>
+    /// Moves <paramref name="rect"/>'s anchored position to <paramref name="target"/> over <paramref name="seconds"/>.
+    /// A new slide of the same rectangle replaces one still running (skipping the intro while its bars come in),
+    /// and the slide ends with the rectangle's object.
+    /// </summary>
+    public static void To(RectTransform rect, Vector2 target, float seconds)
     {
-        Vector2 from = rect.anchoredPosition;
-        float elapsed = 0f;
-        while (elapsed < seconds)
-        {
-            yield return null;
-            if (rect.IsDestroyed) yield break;
-            elapsed += GameTime.DeltaTime;
-            float t = Math.Clamp(elapsed / seconds, 0f, 1f);
-            float eased = 1f - ((1f - t) * (1f - t));
-            rect.anchoredPosition = Vector2.Lerp(from, target, eased);
-        }
-        rect.anchoredPosition = target;
+        Tween.KillTweensOf(rect);
+        Tween.AnchorPosition(() => rect.anchoredPosition, v => rect.anchoredPosition = v, target, seconds, rect).SetLink(rect.GameObject);
     }
 }

@@ -65,8 +65,8 @@ public sealed partial class UIController
         }
     }
 
-    private void Slide(RectTransform? rect, Vector2 target)
+    private static void Slide(RectTransform? rect, Vector2 target)
     {
-        if (rect is not null && GameObject.ActiveInHierarchy) StartRoutine(RectSlide.To(rect, target, BarSlideSeconds));
+        if (rect is not null) RectSlide.To(rect, target, BarSlideSeconds);
     }
 }

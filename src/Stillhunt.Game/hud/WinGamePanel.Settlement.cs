@@ -112,7 +112,11 @@ public sealed partial class WinGamePanel
         Beep?.Play();
         if (withStars)
         {
-            starsEffect?.SetActive(true);
+            if (starsEffect is not null)
+            {
+                starsEffect.GameObject.SetActive(true);
+                starsEffect.Play();
+            }
             SoundsEffectmanager.instance?.PlaySound(SoundTypes.StarEffect);
         }
         GameManager? referee = Referee;
@@ -144,7 +148,7 @@ public sealed partial class WinGamePanel
 
     private void SlideButtonsIn()
     {
-        if (buttonsPanel is not null) StartRoutine(RectSlide.To(buttonsPanel, Vector2.Zero, StepSeconds));
+        if (buttonsPanel is not null) RectSlide.To(buttonsPanel, Vector2.Zero, StepSeconds);
     }
 
     private static void SetTimes(UIText? label, int value)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stillhunt.Engine.Audio;
 using Stillhunt.Engine.Kits;
+using Stillhunt.Engine.Particles;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
@@ -68,7 +69,7 @@ public sealed partial class WinGamePanel : Component
     public bool isGameWin;
 
     /// <summary>The stars burst of a win.</summary>
-    public GameObject? starsEffect;
+    public ParticleSystem? starsEffect;
 
     /// <summary>Added to a counter per frame.</summary>
     public int countSpeed = 10;

@@ -55,7 +55,8 @@ public sealed class WinGamePanelTests : IDisposable
         Assert.Equal("x 2", panel.totalHeadShots!.text);
         Assert.Equal("x 0", panel.totalHeartShots!.text);
         Assert.True(panel.MainPanel!.ActiveSelf);
-        Assert.True(panel.starsEffect!.ActiveSelf);
+        Assert.True(panel.starsEffect!.GameObject.ActiveSelf);
+        Assert.True(panel.starsEffect.IsPlaying);
     }
 
     [Fact]
@@ -88,7 +89,7 @@ public sealed class WinGamePanelTests : IDisposable
         Assert.Equal(["GreenForest_LevelStart_1", "GreenForest_LevelFailed_1"], Analytics.Recorded);
         Assert.False(StoredSettings.HasKey("GreenForest 2"));
         Assert.Equal(0, StoredSettings.GetInt("EnemiesKilled"));
-        Assert.False(panel.starsEffect!.ActiveSelf);
+        Assert.False(panel.starsEffect!.GameObject.ActiveSelf);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Stillhunt.Engine.Analytics;
 using Stillhunt.Engine.Audio;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
+using Stillhunt.Engine.Particles;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.Storage;
@@ -283,7 +284,7 @@ internal sealed class HuntFixture : IDisposable
         panel.totallungShots = Label(panelObject, "Lung Shots");
         panel.heartShotCash = Label(panelObject, "Heart Cash");
         panel.totalHeartShots = Label(panelObject, "Heart Shots");
-        panel.starsEffect = Hidden(panelObject, "Stars");
+        panel.starsEffect = Hidden(panelObject, "Stars").AddComponent<ParticleSystem>();
         return panel;
     }
 
