@@ -267,4 +267,15 @@ public sealed class UIControllerTests : IDisposable
         Assert.False(controller.tutorialMessage.ActiveSelf);
         Assert.Equal(1, Stillhunt.Engine.Storage.StoredSettings.GetInt("tutorialMessage-Gameplay"));
     }
+
+    [Fact]
+    public void Quitting_from_a_level_lets_the_next_menu_start_report_a_launch_again()
+    {
+        hunt.Load();
+        Stillhunt.Engine.Storage.StoredSettings.SetInt("GameLaunched", 1);
+
+        hunt.Host.Runtime.Quit();
+
+        Assert.Equal(0, Stillhunt.Engine.Storage.StoredSettings.GetInt("GameLaunched"));
+    }
 }
