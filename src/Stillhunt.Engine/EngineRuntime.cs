@@ -87,6 +87,7 @@ public sealed partial class EngineRuntime : IDisposable
         Routines.ResumeFrame(endOfFrame: false);
         DelayedCalls.FireDue();
         RunPhase(lateUpdateList, static c => c.LateUpdate());
+        foreach (IEngineSystem s in systemOrder) LateUpdateSystem(s);
         try
         {
             Render?.Invoke();
@@ -124,6 +125,18 @@ public sealed partial class EngineRuntime : IDisposable
         }
         // Drop what the step cap could not consume, so a long stall does not snowball.
         if (steps == MaxFixedStepsPerFrame && Time.FixedAccumulator > step) Time.FixedAccumulator = 0;
+    }
+
+    private static void LateUpdateSystem(IEngineSystem system)
+    {
+        try
+        {
+            system.OnLateUpdate();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"{system.GetType().Name}: {e}");
+        }
     }
 
     private static void StepSystem(IEngineSystem system, float step)

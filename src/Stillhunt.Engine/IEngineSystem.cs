@@ -11,6 +11,11 @@ public interface IEngineSystem : IDisposable
     /// <summary>Called once per fixed step, after every FixedUpdate of that step.</summary>
     void OnFixedStep(float fixedDeltaTime);
 
+    /// <summary>Called after every LateUpdate of the frame, before it is drawn (animation kits such as tweens).</summary>
+    void OnLateUpdate()
+    {
+    }
+
     /// <summary>Called at the very end of each frame.</summary>
     void OnFrameEnd();
 }

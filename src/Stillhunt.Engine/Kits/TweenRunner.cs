@@ -46,7 +46,11 @@ internal sealed class TweenRunner : IEngineSystem
     {
     }
 
-    public void OnFrameEnd()
+    // Objects destroyed this frame are gone by now: their tweens end with them.
+    public void OnFrameEnd() => tweens.RemoveAll(static t => !t.IsActive || (t.Link is not null && t.Link.IsDestroyed));
+
+    // Tweens step after LateUpdate, so what they move is drawn in the same frame.
+    public void OnLateUpdate()
     {
         if (runtime is null || tweens.Count == 0) return;
         float scaled = runtime.Time.DeltaTime;
