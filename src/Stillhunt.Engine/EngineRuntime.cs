@@ -87,7 +87,7 @@ public sealed partial class EngineRuntime : IDisposable
         Routines.ResumeFrame(endOfFrame: false);
         DelayedCalls.FireDue();
         RunPhase(lateUpdateList, static c => c.LateUpdate());
-        foreach (IEngineSystem s in systemOrder) LateUpdateSystem(s);
+        for (int i = 0; i < systemOrder.Count; i++) LateUpdateSystem(systemOrder[i]);
         try
         {
             Render?.Invoke();
@@ -101,7 +101,8 @@ public sealed partial class EngineRuntime : IDisposable
         FlushDestroyed();
         CompactPhaseLists();
         Scenes.ProcessPendingSingleLoad();
-        foreach (IEngineSystem s in systemOrder) s.OnFrameEnd();
+        // By index: a system may be created while another one runs (a tween's callback starting a sound).
+        for (int i = 0; i < systemOrder.Count; i++) EndFrameSystem(systemOrder[i]);
     }
 
     private void RunFixedSteps()
@@ -116,7 +117,7 @@ public sealed partial class EngineRuntime : IDisposable
             try
             {
                 RunPhase(fixedUpdateList, static c => c.FixedUpdate());
-                foreach (IEngineSystem s in systemOrder) StepSystem(s, step);
+                for (int i = 0; i < systemOrder.Count; i++) StepSystem(systemOrder[i], step);
             }
             finally
             {
@@ -125,6 +126,18 @@ public sealed partial class EngineRuntime : IDisposable
         }
         // Drop what the step cap could not consume, so a long stall does not snowball.
         if (steps == MaxFixedStepsPerFrame && Time.FixedAccumulator > step) Time.FixedAccumulator = 0;
+    }
+
+    private static void EndFrameSystem(IEngineSystem system)
+    {
+        try
+        {
+            system.OnFrameEnd();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"{system.GetType().Name}: {e}");
+        }
     }
 
     private static void LateUpdateSystem(IEngineSystem system)

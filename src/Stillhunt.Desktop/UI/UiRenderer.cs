@@ -31,7 +31,7 @@ internal sealed partial class UiRenderer : IDisposable
             Canvas canvas = sorted[i];
             if (!canvas.IsActiveAndEnabled) continue;
             float scale = RectTransform.FindRootCanvas(canvas.GameObject)?.ScaleFactor ?? 1f;
-            DrawTree(canvas.GameObject, RectTransform.RectOf(canvas.GameObject), scale);
+            DrawTree(canvas.GameObject, RectTransform.FrameOf(canvas.GameObject), scale);
         }
         sorted.Clear();
         Rlgl.DrawRenderBatchActive();
@@ -50,8 +50,9 @@ internal sealed partial class UiRenderer : IDisposable
         }
     }
 
-    private void DrawTree(GameObject element, ScreenRect rect, float scale)
+    private void DrawTree(GameObject element, UiLayoutFrame frame, float scale)
     {
+        ScreenRect rect = frame.Canvas;
         float rotation = element.Transform.LocalRotation.IsIdentity ? 0f : element.Transform.LocalEulerAngles.Z;
         IReadOnlyList<Component> components = element.Components;
         for (int i = 0; i < components.Count; i++)
@@ -66,8 +67,7 @@ internal sealed partial class UiRenderer : IDisposable
         {
             GameObject child = t.GetChild(i).GameObject;
             if (!child.ActiveSelf || child.GetComponent<Canvas>() is not null) continue;
-            RectTransform? childRect = child.GetComponent<RectTransform>();
-            DrawTree(child, childRect is null ? rect : childRect.Layout(rect), scale);
+            DrawTree(child, frame.Child(child), scale);
         }
     }
 

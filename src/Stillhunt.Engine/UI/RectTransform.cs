@@ -29,12 +29,15 @@ public sealed class RectTransform : Component
     /// <summary>The element's rectangle in screen pixels (origin bottom-left), scaled by its root canvas.</summary>
     public ScreenRect GetScreenRect() => ToScreen(GameObject, GetCanvasRect());
 
-    /// <summary>Places this rect inside <paramref name="parent"/> (both in canvas units).</summary>
+    /// <summary>
+    /// Places this rect inside <paramref name="parent"/>, before any scale: the object's scale (and its
+    /// parents') is applied about the pivot by <see cref="UiLayoutFrame"/>.
+    /// </summary>
     public ScreenRect Layout(ScreenRect parent)
     {
         Vector2 lo = parent.Position + (anchorMin * parent.Size);
         Vector2 hi = parent.Position + (anchorMax * parent.Size);
-        Vector2 size = (hi - lo + sizeDelta) * new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
+        Vector2 size = hi - lo + sizeDelta;
         Vector2 pivotAt = lo + ((hi - lo) * pivot) + anchoredPosition;
         Vector2 origin = pivotAt - (size * pivot);
         return new ScreenRect(origin.X, origin.Y, size.X, size.Y);
@@ -44,7 +47,10 @@ public sealed class RectTransform : Component
     /// The rectangle of any object in its root canvas's units: a root canvas covers the screen, an element with
     /// a rect is laid out in its parent's rectangle, and one without fills its parent's.
     /// </summary>
-    public static ScreenRect RectOf(GameObject element)
+    public static ScreenRect RectOf(GameObject element) => FrameOf(element).Canvas;
+
+    /// <summary>The element's layout frame: its own rectangle and the scales above it (see <see cref="UiLayoutFrame"/>).</summary>
+    public static UiLayoutFrame FrameOf(GameObject element)
     {
         ArgumentNullException.ThrowIfNull(element);
         Transform? parent = element.Transform.Parent;
@@ -52,11 +58,9 @@ public sealed class RectTransform : Component
         {
             // Nothing above to lay out in: the element (a root canvas, usually) spans the screen.
             Canvas? own = element.GetComponent<Canvas>();
-            return own?.CanvasRect ?? new ScreenRect(0f, 0f, Rendering.Screen.Width, Rendering.Screen.Height);
+            return UiLayoutFrame.Unscaled(own?.CanvasRect ?? new ScreenRect(0f, 0f, Rendering.Screen.Width, Rendering.Screen.Height));
         }
-        ScreenRect parentRect = RectOf(parent.GameObject);
-        RectTransform? rect = element.GetComponent<RectTransform>();
-        return rect is null ? parentRect : rect.Layout(parentRect);
+        return FrameOf(parent.GameObject).Child(element);
     }
 
     /// <summary>Converts a rectangle in <paramref name="element"/>'s canvas units to screen pixels.</summary>

@@ -23,7 +23,9 @@ internal static class UiPlacement
         }
         float scale = RectTransform.FindRootCanvas(element)?.ScaleFactor ?? 1f;
         Vector2 target = screenPoint / scale;
-        ScreenRect parentRect = RectTransform.RectOf(parent.GameObject);
+        UiLayoutFrame parentFrame = RectTransform.FrameOf(parent.GameObject);
+        ScreenRect parentRect = parentFrame.Local;
+        target = parentFrame.ToLocal(target);
         Vector2 lo = parentRect.Position + (rect.anchorMin * parentRect.Size);
         Vector2 hi = parentRect.Position + (rect.anchorMax * parentRect.Size);
         rect.anchoredPosition = target - lo - ((hi - lo) * rect.pivot);
