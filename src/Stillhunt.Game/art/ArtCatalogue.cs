@@ -2,11 +2,23 @@ using Stillhunt.Engine.Content;
 
 namespace Stillhunt.Game.Art;
 
-/// <summary>Registers every procedural asset of the game under the names content uses.</summary>
-public static class ArtCatalogue
+/// <summary>
+/// Registers every procedural asset of the game under the names content uses (listed in art/README.md).
+/// Assets are made on first use. Registering twice changes nothing: names already known are left alone.
+/// </summary>
+public static partial class ArtCatalogue
 {
     public static void RegisterAll(AssetLibrary library)
     {
         ArgumentNullException.ThrowIfNull(library);
+        RegisterGround(library);
+        RegisterTrees(library);
+        RegisterPlantsAndRocks(library);
+        Sounds.SoundCatalogue.RegisterAll(library);
+    }
+
+    private static void Add<T>(AssetLibrary library, string name, Func<T> factory) where T : class
+    {
+        if (!library.Contains<T>(name)) library.Register(name, factory);
     }
 }

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Stillhunt.Engine.Rendering;
+using Stillhunt.Game.Art.Terrain;
+
+namespace Stillhunt.Game.Scenery;
+
+/// <summary>
+/// Everything made from one terrain set-up: the heightfield, the chunk meshes of every detail level and the
+/// physics mesh. The last one made is kept, so loading the same environment again (the next level, a retry)
+/// reuses the meshes the renderer already holds instead of building and uploading them anew.
+/// </summary>
+public sealed class TerrainBuild
+{
+    private static TerrainBuild? last;
+    private Mesh? colliderMesh;
+
+    private TerrainBuild(TerrainBuildKey key)
+    {
+        Key = key;
+        Heightfield = new TerrainHeightfield(key.Shape);
+        MeshBuilder = new TerrainMeshBuilder(Heightfield, key.Palette, key.TextureTile);
+        ChunksPerSide = MeshBuilder.ChunksPerSide(key.ChunkCells);
+        int levels = key.LodCellSteps.Length;
+        ChunkMeshes = new Mesh[ChunksPerSide * ChunksPerSide * levels];
+        ChunkCenters = new Vector3[ChunksPerSide * ChunksPerSide];
+        Parallel.For(0, ChunksPerSide * ChunksPerSide, chunk =>
+        {
+            int cx = chunk % ChunksPerSide, cz = chunk / ChunksPerSide;
+            ChunkCenters[chunk] = MeshBuilder.ChunkCenter(cx, cz, key.ChunkCells);
+            for (int level = 0; level < levels; level++)
+            {
+                int step = key.LodCellSteps[level];
+                float skirt = 1f + (0.75f * step * Heightfield.CellSize);
+                ChunkMeshes[(chunk * levels) + level] = MeshBuilder.BuildChunk(cx, cz, key.ChunkCells, step, skirt, $"Terrain {cx},{cz} LOD{level}");
+            }
+            TerrainMeshBuilder.ShareBounds(new ArraySegment<Mesh>(ChunkMeshes, chunk * levels, levels));
+        });
+    }
+
+    public TerrainBuildKey Key { get; }
+
+    public TerrainHeightfield Heightfield { get; }
+
+    public TerrainMeshBuilder MeshBuilder { get; }
+
+    public int ChunksPerSide { get; }
+
+    /// <summary>Chunk meshes, chunk by chunk (row by row along +z, then +x) and within a chunk finest first.</summary>
+    public Mesh[] ChunkMeshes { get; }
+
+    public Vector3[] ChunkCenters { get; }
+
+    public int Levels => Key.LodCellSteps.Length;
+
+    public Mesh GetChunkMesh(int cx, int cz, int level) => ChunkMeshes[((((cz * ChunksPerSide) + cx) * Levels) + level)];
+
+    /// <summary>The full-resolution ground for physics, made when first asked for.</summary>
+    public Mesh ColliderMesh => colliderMesh ??= MeshBuilder.BuildFullResolution("Terrain Collider");
+
+    /// <summary>The build for a set-up: the kept one when it matches, else a new one (which is then kept).</summary>
+    public static TerrainBuild For(TerrainBuildKey key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (last is not null && last.Key.Equals(key)) return last;
+        last = new TerrainBuild(key);
+        return last;
+    }
+}
