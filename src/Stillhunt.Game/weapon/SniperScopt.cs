@@ -1,3 +1,4 @@
+using System.Collections;
 using Stillhunt.Engine.Animation;
 using Stillhunt.Engine.Audio;
 using Stillhunt.Engine.Physics;
@@ -5,6 +6,9 @@ using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Routines;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.UI;
+using Stillhunt.Game.Ads;
+using Stillhunt.Game.Fps;
+using Stillhunt.Game.Hud;
 
 namespace Stillhunt.Game.Weapon;
 
@@ -64,10 +68,114 @@ public sealed class SniperScopt : Component
     /// <summary>The scope is not snapped onto an animal (it may snap).</summary>
     public bool autoZoom = true;
 
-    /// <summary>Sets the view to a zoom of 0 (none) to 10 (full).</summary>
-    public void AutoZoom(float zoomvalue)
+    /// <summary>The cross-hair check runs this often (scaled seconds).</summary>
+    public const float CheckInterval = 0.5f;
+
+    /// <summary>How far the cross-hair check looks, metres.</summary>
+    public const float CheckRange = 150f;
+
+    public const string PointerOnEnemyParameter = "PointerOnEnemy";
+
+    private OutlineHighlight? highlighted;
+
+    /// <summary>The outline switched on by the last snap, if any.</summary>
+    public OutlineHighlight? HighlightedAnimal => highlighted;
+
+    protected override void Awake()
     {
-        lastFov = defaultFov - (fovZoomRange / 10f * zoomvalue);
-        if (weaponBehaviourComponent is not null) weaponBehaviourComponent.zoomFOV = lastFov;
+        weaponBehaviourComponent = WeaponBehavior.instance;
+        defaultFov = weaponBehaviourComponent?.zoomFOV ?? defaultFov;
+        fovMaxZoom = weaponBehaviourComponent?.gunDetail?.GetZoom() ?? defaultFov;
+        mainCamera ??= FpsPlayer.instance?.mainCamera ?? Camera.Main;
+    }
+
+    protected override void Start() => mainCamera ??= Camera.Main;
+
+    // The panel opens.
+    protected override void OnEnable()
+    {
+        gameplayZoomButton?.SetActive(false);
+        if (hitMarker is not null) hitMarker.Enabled = false;
+        isZoomed = true;
+        // The range comes before the check, whose first pass runs at once and may snap to full zoom.
+        fovZoomRange = defaultFov - fovMaxZoom;
+        StopRoutine(pointerLookRoutine);
+        pointerLookRoutine = StartRoutine(LookForAnimal());
+        if (isTutorial)
+        {
+            TutorialUI.instance?.UpdateProgressbar(1);
+            zoomPointer?.GameObject.SetActive(false);
+        }
+        AdsController.Instance.HideBanner();
+    }
+
+    // The panel closes: thermal vision goes off with it.
+    protected override void OnDisable()
+    {
+        gameplayZoomButton?.SetActive(true);
+        if (hitMarker is not null) hitMarker.Enabled = true;
+        if (UIController.instance is { } hud)
+        {
+            hud.isThermalVision = false;
+            hud.UpdateThermalVisionStatus(false);
+        }
+        StopRoutine(pointerLookRoutine);
+        pointerLookRoutine = null;
+        AdsController.Instance.ShowBanner();
+    }
+
+    /// <summary>Sets the view to a zoom of 0 (none) to 10 (full).</summary>
+    public void AutoZoom(float zoomvalue) => SetFov(defaultFov - (fovZoomRange / 10f * zoomvalue));
+
+    private IEnumerator LookForAnimal()
+    {
+        while (true)
+        {
+            CheckCrossHair();
+            yield return new WaitForSeconds(CheckInterval);
+        }
+    }
+
+    /// <summary>
+    /// One pass of the cross-hair check: an animal's flesh under the cross-hair snaps the view to full zoom and
+    /// outlines the animal; nothing there lets a snapped view go back to no zoom.
+    /// </summary>
+    public void CheckCrossHair()
+    {
+        Camera? camera = mainCamera is { IsDestroyed: false } ? mainCamera : Camera.Main;
+        if (camera is null || !camera.IsActiveAndEnabled) return;
+        Transform view = camera.Transform;
+        if (!PhysicsWorld.Current.Raycast(view.Position, view.Forward, out RaycastHit hit, CheckRange, innerBodyLayerMask))
+        {
+            if (!autoZoom)
+            {
+                zoomInSound?.Stop();
+                autoZoom = true;
+                SetFov(defaultFov);
+            }
+            enemyPointerAimator?.SetBool(PointerOnEnemyParameter, false);
+            highlighted?.Show(false);
+            return;
+        }
+        if (!hit.Collider.CompareTag("Flesh")) return;
+        enemyPointerAimator?.SetBool(PointerOnEnemyParameter, true);
+        SetFov(defaultFov - fovZoomRange);
+        if (autoZoom) zoomInSound?.Play();
+        autoZoom = false;
+        OutlineHighlight? outline = OutlineOf(hit.Collider);
+        // Only one animal is outlined at a time.
+        if (highlighted is not null && highlighted != outline) highlighted.Show(false);
+        highlighted = outline;
+        highlighted?.Show(true);
+    }
+
+    private static OutlineHighlight? OutlineOf(Collider struck) =>
+        struck.GetComponent<LocationDamage>()?.AIComponent?.GetComponentInChildren<OutlineHighlight>(includeInactive: true)
+        ?? struck.GetComponentInParent<OutlineHighlight>();
+
+    private void SetFov(float fov)
+    {
+        lastFov = fov;
+        if (weaponBehaviourComponent is not null) weaponBehaviourComponent.zoomFOV = fov;
     }
 }

@@ -1,5 +1,6 @@
 using Stillhunt.Engine.Audio;
 using Stillhunt.Engine.Events;
+using Stillhunt.Engine.Kits;
 using Stillhunt.Engine.Particles;
 using Stillhunt.Engine.Physics;
 using Stillhunt.Engine.Scenes;
@@ -34,6 +35,9 @@ public sealed partial class WeaponBehavior : Component
     /// <summary>The record of this gun: ammunition, magazine, fire rate, thermal vision, zoom.</summary>
     public CustomGunsDetail? gunDetail;
 
+    /// <summary>Shakes the camera on each zoomed sniper shot.</summary>
+    public CameraShaker? cameraShaker;
+
     public WeaponType weaponType;
 
     /// <summary>Layers of the inner-organ colliders that thermal vision reveals.</summary>
@@ -42,8 +46,17 @@ public sealed partial class WeaponBehavior : Component
     /// <summary>Blood burst played at the point of an animal hit.</summary>
     public ParticleSystem? bloodImpact;
 
-    /// <summary>Dust puff played where a shot strikes anything else.</summary>
+    /// <summary>Dust puff played where a shot strikes anything but an animal.</summary>
     public ParticleSystem? impactEffect;
+
+    /// <summary>Spray played where a shot enters an animal's flesh; the blood burst when not set.</summary>
+    public ParticleSystem? fleshImpactEffect;
+
+    /// <summary>Sound where a shot strikes anything but an animal.</summary>
+    public AudioClip? impactSnd;
+
+    /// <summary>Sound where a shot enters an animal's flesh.</summary>
+    public AudioClip? fleshImpactSnd;
 
     /// <summary>Muzzle point: where the slow-motion bullet and the custom muzzle flash start.</summary>
     public Transform? bulletTransform;

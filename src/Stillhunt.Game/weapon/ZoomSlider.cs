@@ -1,7 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using Stillhunt.Engine.Audio;
+using Stillhunt.Engine.Input;
+using Stillhunt.Engine.Mathematics;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.UI;
+using Stillhunt.Game.Hud;
 
 namespace Stillhunt.Game.Weapon;
 
@@ -76,17 +80,121 @@ public sealed class ZoomSlider : Component
     /// <summary>The player has set the zoom by hand since the scope was last opened fresh.</summary>
     public bool isZoomSlided;
 
+    /// <summary>Zoom steps (of 10) per turn of the mouse wheel.</summary>
+    public float wheelStep = 1f;
+
+    /// <summary>The dial the knob turns: the knob's parent.</summary>
+    public Transform Dial => Transform.Parent ?? Transform;
+
+    protected override void Awake()
+    {
+        weaponBehaviourComponent = WeaponBehavior.instance;
+        defaultFov = weaponBehaviourComponent?.zoomFOV ?? defaultFov;
+        fovMaxZoom = weaponBehaviourComponent?.gunDetail?.GetZoom() ?? defaultFov;
+        defaultRotation = Dial.LocalRotation;
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    // The panel opens. This must run before the scope's own opening, which sets the scope-in-use flag again.
+    protected override void OnEnable()
+    {
+        if (SniperScopt.isZoomed && isZoomSlided)
+        {
+            SetLastSavedZoomValues();
+        }
+        else
+        {
+            isZoomSlided = false;
+            if (weaponBehaviourComponent is not null) weaponBehaviourComponent.zoomFOV = defaultFov;
+        }
+        SniperScopt.isZoomed = false;
+        if (zoomRangeText is not null) zoomRangeText.text = ZoomLabel(0f);
+        fovZoomRange = defaultFov - fovMaxZoom;
+    }
+
+    protected override void OnDisable() => Dial.LocalRotation = defaultRotation;
+
+    protected override void Update()
+    {
+        if (GetComponent<UIButton>() is { } knob && knob.IsPressed != isZoomSelected) EnableZoomMode(knob.IsPressed);
+        if (isZoomSelected)
+        {
+            Vector2 centre = DialScreenCentre();
+            lookDirection = GameInput.PointerPosition - centre;
+            DragTo(MathF.Atan2(lookDirection.Y, lookDirection.X) * MathUtil.Rad2Deg);
+        }
+        else if (GameInput.ScrollDelta != 0f)
+        {
+            float value = Math.Clamp(zoomSliderVal + (GameInput.ScrollDelta * wheelStep), 0f, 10f);
+            DragTo(AngleOfValue(value));
+        }
+    }
+
+    /// <summary>Turns the dial to the pointer's angle, in degrees: the zoom follows, from none to full.</summary>
+    public void DragTo(float angle)
+    {
+        if (angle + 10f >= RotationMaxAngle) maxZoom = true;
+        float a = Math.Clamp(angle, RotationMinAngle, RotationMaxAngle);
+        float span = RotationMaxAngle - RotationMinAngle;
+        zoomSliderVal = lastSliderValue = span != 0f ? (RotationMaxAngle - a) / span * 10f : 0f;
+        if (zoomRangeText is not null) zoomRangeText.text = ZoomLabel(zoomSliderVal);
+        lastFov = defaultFov - (zoomSliderVal / 10f * fovZoomRange);
+        if (weaponBehaviourComponent is not null) weaponBehaviourComponent.zoomFOV = lastFov;
+        Dial.LocalRotation = MathUtil.FromEulerDegrees(0f, 0f, a);
+        lastAngle = a;
+        isZoomSlided = true;
+    }
+
+    /// <summary>The dial angle of a zoom setting of 0 (none) to 10 (full).</summary>
+    public float AngleOfValue(float value) => RotationMaxAngle - (value / 10f * (RotationMaxAngle - RotationMinAngle));
+
+    /// <summary>The label of a zoom setting: the setting as a factor of full zoom, one decimal, then " x".</summary>
+    public static string ZoomLabel(float sliderValue) =>
+        (sliderValue / 10f).ToString("F1", CultureInfo.InvariantCulture) + " x";
+
     /// <summary>Bound to the knob's press (true) and release (false).</summary>
-    public void EnableZoomMode(bool status) => isZoomSelected = status;
+    public void EnableZoomMode(bool status)
+    {
+        if (maxZoom && !alreadyDisplayed)
+        {
+            TutorialUI.instance?.UpdateProgressbar(2);
+            zoomSliderIndiacator?.GameObject.SetActive(false);
+            thermalVisionPointer?.SetActive(true);
+            alreadyDisplayed = true;
+        }
+        isZoomSelected = status;
+        if (status) zoomInSound?.Play();
+        else zoomInSound?.Stop();
+    }
 
     /// <summary>Restores the last hand-set zoom: field of view, dial angle and label.</summary>
     public void SetLastSavedZoomValues()
     {
         if (weaponBehaviourComponent is not null) weaponBehaviourComponent.zoomFOV = lastFov;
+        Dial.LocalRotation = MathUtil.FromEulerDegrees(0f, 0f, lastAngle);
+        if (zoomRangeText is not null) zoomRangeText.text = ZoomLabel(lastSliderValue);
     }
 
     /// <summary>Tutorial step bound to the thermal-vision control.</summary>
     public void OnthermalVisionEnter_Tutorial()
     {
+        if (isThermalTutorialCompleted) return;
+        TutorialUI.instance?.UpdateProgressbar(3);
+        if (thermalVisionFocusImage is not null) thermalVisionFocusImage.Enabled = false;
+        thermalVisionPointer?.SetActive(false);
+        fireButtonIndiactor?.GameObject.SetActive(true);
+        fireButton?.SetActive(true);
+    }
+
+    // Where the dial's centre is on screen: its interface rectangle's centre, else its position.
+    private Vector2 DialScreenCentre()
+    {
+        if (Dial.GameObject.GetComponent<RectTransform>() is { } rect) return rect.GetScreenRect().Center;
+        return new Vector2(Dial.Position.X, Dial.Position.Y);
     }
 }
