@@ -80,7 +80,7 @@ public partial class AI
         {
             if (IsDead)
             {
-                SetAnimState(AnimDead);
+                FallDead();
                 yield break;
             }
             if (huntPlayer)
@@ -104,6 +104,14 @@ public partial class AI
             if (attackTime < Now) StandWatchMove();
             yield return animInit ? null : new WaitForSeconds(PassSeconds);
         }
+    }
+
+    /// <summary>A dead animal's routines end here: it lies where it fell.</summary>
+    private void FallDead()
+    {
+        SetAnimState(AnimDead);
+        agent?.Stop();
+        agent?.ResetPath();
     }
 
     private void StandWatchMove()
@@ -141,7 +149,7 @@ public partial class AI
         {
             if (IsDead)
             {
-                SetAnimState(AnimDead);
+                FallDead();
                 yield break;
             }
             if (huntPlayer)

@@ -1,0 +1,92 @@
+using Stillhunt.Engine.Rendering;
+using Stillhunt.Game.Art.Procedural;
+
+namespace Stillhunt.Game.Art.Species;
+
+/// <summary>
+/// The coat of a species as vertex colours: the back colour over a lighter belly, darker feet and nose, and the
+/// markings of its pattern. Markings come from a hash of the ring and segment, so they are the same on every run.
+/// </summary>
+public sealed class SpeciesCoat(SpeciesStyle style)
+{
+    private static readonly Color EyeColor = new(0.05f, 0.04f, 0.035f);
+    private static readonly Color PandaBlack = new(0.07f, 0.07f, 0.075f);
+
+    public SpeciesStyle Style { get; } = style ?? throw new ArgumentNullException(nameof(style));
+
+    public Func<LoftSample, Color> For(CoatRegion region, int stream = 0) => sample => Paint(region, sample, stream);
+
+    public Color Paint(CoatRegion region, LoftSample s, int stream)
+    {
+        switch (region)
+        {
+            case CoatRegion.Eye:
+                return EyeColor;
+            case CoatRegion.Gear:
+                return ColorMath.Mix(Style.GearColor, Style.Horn, ShapeMath.SmoothStep(0.45f, 1f, s.Along));
+        }
+
+        // Lighter underneath: the belly, the throat, the inside of the legs.
+        float under = ShapeMath.SmoothStep(0.05f, -0.75f, s.Upness);
+        Color c = ColorMath.Mix(Style.Back, Style.Belly, under * BellyShare(region));
+        c = Pattern(region, s, stream, c, under);
+
+        if (region == CoatRegion.LowerLeg) c = ColorMath.Mix(c, Style.Horn, ShapeMath.SmoothStep(0.72f, 0.8f, s.Along));
+        if (region == CoatRegion.Head) c = ColorMath.Mix(c, Style.Horn, ShapeMath.SmoothStep(0.86f, 1f, s.Along));
+        if (region == CoatRegion.Tail && Style.Pattern == CoatPattern.Plain) c = ColorMath.Mix(c, Style.Belly, under);
+        // A little variation from vertex to vertex keeps large flanks from looking flat.
+        float grain = 0.94f + (0.08f * ArtRandom.Hash01(Style.Seed + (stream * 31), s.Ring + 7, s.Segment + ((int)region * 101)));
+        return ColorMath.Shade(c, grain);
+    }
+
+    private float BellyShare(CoatRegion region) => region switch
+    {
+        CoatRegion.Body or CoatRegion.Neck => 1f,
+        CoatRegion.Head => 0.6f,
+        CoatRegion.Tail => 0.5f,
+        _ => 0.35f,
+    };
+
+    private Color Pattern(CoatRegion region, LoftSample s, int stream, Color c, float under)
+    {
+        float hash = ArtRandom.Hash01(Style.Seed + (stream * 17), s.Ring * 3, s.Segment + ((int)region * 57));
+        switch (Style.Pattern)
+        {
+            case CoatPattern.Spots:
+                if (region == CoatRegion.Body && under < 0.2f && s.Along is > 0.15f and < 0.9f && hash < 0.22f) return ColorMath.Mix(c, Style.Belly, 0.85f);
+                return c;
+            case CoatPattern.Rosettes:
+                if (region is CoatRegion.Eye or CoatRegion.Ear || under > 0.8f) return c;
+                return hash < 0.3f ? ColorMath.Mix(c, Style.Accent, 0.85f) : c;
+            case CoatPattern.Stripes:
+                if (region is not (CoatRegion.Body or CoatRegion.Neck or CoatRegion.Tail or CoatRegion.UpperLeg) || under > 0.85f) return c;
+                return (s.Ring + (s.Segment / 4)) % 2 == 0 ? ColorMath.Mix(c, Style.Accent, 0.8f) : c;
+            case CoatPattern.Patches:
+                if (region is CoatRegion.LowerLeg or CoatRegion.Eye or CoatRegion.Ear || under > 0.7f) return c;
+                return hash < 0.38f ? ColorMath.Mix(c, Style.Belly, 0.8f) : ColorMath.Mix(c, Style.Accent, 0.5f);
+            case CoatPattern.Panda:
+                return PandaColor(region, s, c);
+            default:
+                return c;
+        }
+    }
+
+    // The giant panda's black: all four legs, the ears, the eye patches and a band over the shoulders.
+    private Color PandaColor(CoatRegion region, LoftSample s, Color c)
+    {
+        switch (region)
+        {
+            case CoatRegion.UpperLeg or CoatRegion.LowerLeg or CoatRegion.Ear:
+                return PandaBlack;
+            case CoatRegion.Body:
+                return s.Along is > 0.16f and < 0.4f ? PandaBlack : c;
+            case CoatRegion.Head:
+                // Patches round the eyes: the upper sides of the skull's middle rings.
+                bool eyeRing = s.Along is > 0.35f and < 0.65f && MathF.Abs(MathF.Cos(s.Angle)) > 0.55f && s.Upness > -0.1f;
+                bool nose = s.Along > 0.9f;
+                return eyeRing || nose ? PandaBlack : c;
+            default:
+                return c;
+        }
+    }
+}
