@@ -68,6 +68,12 @@ public sealed partial class FpsPlayer : Component
         lookControl ??= GetComponentInChildren<LookControl>(includeInactive: true);
         walker ??= GetComponent<PlayerWalker>();
         weaponHolder ??= GetComponentInChildren<WeaponHolder>(includeInactive: true);
+        // The gun is drawn over the world: its camera keeps the picture and clears only depth, after the main one.
+        if (weaponCamera is not null)
+        {
+            weaponCamera.clearFlags = CameraClearFlags.Depth;
+            if (mainCamera is not null && weaponCamera.depth <= mainCamera.depth) weaponCamera.depth = mainCamera.depth + 1f;
+        }
     }
 
     protected override void OnDestroy()

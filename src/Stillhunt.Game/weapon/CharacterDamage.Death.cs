@@ -44,6 +44,7 @@ public sealed partial class CharacterDamage
         Unregister();
         StopAnimal();
         if (deadReplacement is not null) ReplaceBody();
+        if (AIComponent?.GetComponentInChildren<RadarMapMarker>(includeInactive: true) is { } marker) marker.Enabled = false;
         if (WeaponBehavior.instance is not { slowBulletMode: true }) Invoke(nameof(DestroyOnDeath), DestroyDelay);
     }
 
