@@ -1,23 +1,44 @@
 using System.Collections;
 using System.Numerics;
+using Stillhunt.Engine;
+using Stillhunt.Engine.Diagnostics;
+using Stillhunt.Engine.Mathematics;
+using Stillhunt.Engine.Physics;
 using Stillhunt.Engine.Routines;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.Time;
+using Stillhunt.Game.Weapon;
 
 namespace Stillhunt.Game.Animals;
 
-// Perception and attack. The hunt's animals are all calm (faction 1, never hurt into turning), so for now an
-// animal notices only another animal it is already set on, drops targets that vanish, and an attack is the
-// wind-up, the strike and the pause. Hearing, the lean point and the registry's choice of target come later.
+// Perception: what the animal sees and hears, and whom it takes for its target. The player rig has no lean point,
+// crouch or landing yet, so the player is never leaning, never crouching and never just landed; the rifle has no
+// silencer, so every shot can be heard.
 public partial class AI
 {
+    /// <summary>No perception for this long after the spawn routine ends, seconds.</summary>
+    public const float SpawnBlindness = 1f;
+
+    /// <summary>A shot is heard while the player started firing less than this long ago, seconds.</summary>
+    public const float ShotMemory = 2f;
+
+    /// <summary>The animal keeps searching this long after it last saw or heard its target, seconds.</summary>
+    public const float SearchTime = 6f;
+
+    /// <summary>For this long after a hit the animal perceives six times as far, seconds.</summary>
+    public const float HurtMemory = 6f;
+
+    /// <summary>The player stands behind the animal below this cosine between its facing and the player.</summary>
+    public const float BehindCosine = -0.45f;
+
     private Routine? rotateRoutine;
 
-    /// <summary>Updates the choice of target and whether it is seen.</summary>
+    /// <summary>Updates the choice of target and whether it is seen or heard.</summary>
     public void CanSeeTarget()
     {
-        if (Now < spawnTime + 1f) return;
+        if (Now < spawnTime + SpawnBlindness) return;
         if ((TargetAIComponent is not null && !TargetAIComponent.IsActiveAndEnabled)
-            || (target is not null && !target.GameObject.ActiveInHierarchy))
+            || (target is not null && (target.GameObject.IsDestroyed || !target.GameObject.ActiveInHierarchy)))
         {
             target = null;
             TargetAIComponent = null;
@@ -25,22 +46,233 @@ public partial class AI
             heardTarget = false;
             return;
         }
+
+        if ((factionNum != 1 || playerAttacked) && PlayerCapsule is { } capsule && playerTransform is not null)
+        {
+            if (NoticePlayer(capsule)) return;
+        }
+
+        bool onPlayer = IsPlayerTarget(target);
+        if (!onPlayer && !(TargetAIComponent is { } other && other.IsActiveAndEnabled && target is not null))
+        {
+            targetVisible = false;
+            return;
+        }
+        LookAtTarget();
+    }
+
+    /// <summary>Hearing the player's shot, or turning on the player; true when the pass ends with it.</summary>
+    private bool NoticePlayer(CapsuleCollider capsule)
+    {
+        float playerEye = 0.25f * capsule.height;
+        float distance = Vector3.Distance(EyePoint, playerTransform!.Position + (playerTransform.Up * playerEye));
+        if (!heardPlayer && !huntPlayer && distance < listenRange && (target is null || IsPlayerTarget(target)) && CurrentRifle() is { } rifle)
+        {
+            WeaponBehaviorComponent = rifle;
+            if (Now < rifle.shootStartTime + ShotMemory)
+            {
+                TargetPlayer(playerEye);
+                Log.Info("heardPlayer target");
+                timeout = Now + SearchTime;
+                heardPlayer = true;
+                return true;
+            }
+        }
+        if (huntPlayer) TargetPlayer(playerEye);
+        return false;
+    }
+
+    // The sight line from eye to eye, blocked by anything that belongs neither to the target nor to the animal.
+    private void LookAtTarget()
+    {
+        Transform t = target!;
+        targetPos = t.Position + (t.Up * targetEyeHeight);
+        Vector3 eye = EyePoint;
+        targetDistance = Vector3.Distance(eye, targetPos);
+        targetDirection = targetDistance > 0.00001f ? (targetPos - eye) / targetDistance : Vector3.Zero;
+        if (targetDistance > attackRangeAmt)
+        {
+            sightBlocked = true;
+            targetVisible = false;
+            return;
+        }
+        PhysicsWorld.Current.RaycastAll(eye, targetDirection, hits, targetDistance, searchMask);
+        sightBlocked = false;
+
+        if (!huntPlayer && timeout < Now && Now > attackedTime + HurtMemory && IsPlayerTarget(t) && !heardPlayer)
+        {
+            Vector3 toTarget = targetPos - eye;
+            if (toTarget.LengthSquared() > 1e-10f && Vector3.Dot(Transform.Forward, Vector3.Normalize(toTarget)) < BehindCosine)
+            {
+                sightBlocked = true;
+                playerIsBehind = true;
+                targetVisible = false;
+                return;
+            }
+            playerIsBehind = false;
+        }
+
+        Transform own = Transform;
+        foreach (RaycastHit hit in hits)
+        {
+            Transform struck = hit.Transform;
+            bool onTarget = struck == t || struck.IsChildOf(t);
+            if (onTarget)
+            {
+                attackHit = hit;
+                break;
+            }
+            if (struck == own || struck.IsChildOf(own)) continue;
+            SightBlocked();
+            return;
+        }
+        pursueTarget = false;
+        targetVisible = true;
+    }
+
+    private void SightBlocked()
+    {
+        sightBlocked = true;
+        if (TargetAIComponent is { } other && !huntPlayer && other.attackTime > Now
+            && Vector3.Distance(other.Transform.Position, Transform.Position) < listenRange)
+        {
+            timeout = Now + SearchTime;
+            heardTarget = true;
+        }
         targetVisible = false;
     }
 
     /// <summary>The chase-and-attack loop; ends when the target is lost.</summary>
     private IEnumerator AttackTarget()
     {
-        if (target is null || (TargetAIComponent is not null && !TargetAIComponent.IsActiveAndEnabled && !huntPlayer))
+        while (true)
         {
-            TargetAIComponent = null;
-            timeout = 0f;
-            heardPlayer = false;
-            heardTarget = false;
-            damaged = false;
-            yield break;
+            if (GameTime.TimeSinceLevelLoad < 1f) yield return new WaitForSeconds(1f);
+            if (target is null || (TargetAIComponent is not null && !TargetAIComponent.IsActiveAndEnabled && !huntPlayer))
+            {
+                TargetAIComponent = null;
+                timeout = 0f;
+                heardPlayer = false;
+                heardTarget = false;
+                damaged = false;
+                yield break;
+            }
+            Voice();
+
+            float distance = Vector3.Distance(Transform.Position, target.Position);
+            if (huntPlayer)
+            {
+                InitializeAnim();
+                target = playerTransform;
+                speedAmt = runSpeed;
+                if (playerTransform is not null) TravelToPoint(playerTransform.Position);
+            }
+            else
+            {
+                if (heardPlayer && IsPlayerTarget(target))
+                {
+                    InitializeAnim();
+                    speedAmt = runSpeed;
+                    SearchTarget(target.Position);
+                }
+                if (heardTarget)
+                {
+                    InitializeAnim();
+                    speedAmt = runSpeed;
+                    SearchTarget(target.Position);
+                }
+                if (distance > attackRangeAmt)
+                {
+                    speedAmt = walkSpeed;
+                    target = null;
+                    yield break;
+                }
+            }
+
+            if (target is null) yield break;
+            lastVisibleTargetPosition = target.Position + (target.Up * targetEyeHeight);
+            CanSeeTarget();
+            if (target is null) yield break;
+
+            if (targetVisible)
+            {
+                timeout = Now + SearchTime;
+                if (distance > shootRange)
+                {
+                    if (!huntPlayer) SearchTarget(target.Position);
+                }
+                else
+                {
+                    if (!turning)
+                    {
+                        StopRotateTowards();
+                        StartRotateTowards(lastVisibleTargetPosition, 20f, 2f, attacking: true);
+                    }
+                    speedAmt = 0f;
+                    SetSpeed(0f);
+                    if (agent is not null) agent.speed = 0f;
+                }
+                InitializeAnim();
+                speedAmt = runSpeed;
+                if (distance < shootRange && FacingAngle(lastVisibleTargetPosition) < shootAngle)
+                {
+                    if (attackFinished) yield return StartRoutine(nameof(Shoot));
+                    else HoldStill();
+                }
+            }
+            else if (!huntPlayer && attackFinished)
+            {
+                if (timeout < Now)
+                {
+                    heardPlayer = false;
+                    heardTarget = false;
+                    alertTaunt = false;
+                    HoldStill();
+                    target = null;
+                    yield break;
+                }
+                InitializeAnim();
+                speedAmt = runSpeed;
+                SetSpeed(runSpeed);
+                SearchTarget(target.Position);
+            }
+            yield return animInit ? null : new WaitForSeconds(PassSeconds);
         }
-        yield return null;
+    }
+
+    private void HoldStill()
+    {
+        speedAmt = 0f;
+        SetSpeed(0f);
+        agent?.Stop();
+    }
+
+    // Taunts now and then, and the alert once per attack.
+    private void Voice()
+    {
+        Random random = EngineRuntime.Current.Random;
+        if (Now > lastTauntTime + tauntDelay && random.NextDouble() < tauntChance && (alertTaunt || alertSnds.Length == 0) && tauntSnds.Length > 0)
+        {
+            PlayVoice(tauntSnds[random.Next(tauntSnds.Length)], tauntVol);
+            lastTauntTime = Now;
+        }
+        if (!alertTaunt && alertSnds.Length > 0)
+        {
+            PlayVoice(alertSnds[random.Next(alertSnds.Length)], alertVol);
+            lastTauntTime = Now;
+            alertTaunt = true;
+        }
+    }
+
+    /// <summary>Degrees between the animal's facing and the level direction to <paramref name="point"/>.</summary>
+    private float FacingAngle(Vector3 point)
+    {
+        Vector3 forward = Transform.Forward;
+        Vector3 to = point - EyePoint;
+        to.Y = 0f;
+        float lengths = MathF.Sqrt(forward.LengthSquared() * to.LengthSquared());
+        if (lengths < 1e-15f) return 0f;
+        return MathF.Acos(Math.Clamp(Vector3.Dot(forward, to) / lengths, -1f, 1f)) * MathUtil.Rad2Deg;
     }
 
     /// <summary>One attack: wind-up, strike, pause.</summary>
@@ -56,7 +288,8 @@ public partial class AI
         (NPCAttackComponent as IAnimalAttack)?.Fire();
         if (cancelAttackTaunt) vocalFx?.Stop();
         attackTime = Now + 2f;
-        yield return new WaitForSeconds(delayShootTime + shotDuration + (0.75f * (float)Engine.EngineRuntime.Current.Random.NextDouble()));
+        float pause = delayShootTime + shotDuration + (0.75f * (float)EngineRuntime.Current.Random.NextDouble());
+        yield return new WaitForSeconds(pause);
         attackFinished = true;
         SetAnimState(AnimStanding);
     }
@@ -65,13 +298,13 @@ public partial class AI
     public void SearchTarget(Vector3 position)
     {
         if (!attackFinished) return;
-        if (target is null || (TargetAIComponent is not null && !TargetAIComponent.IsActiveAndEnabled && !IsPlayerTarget(target)))
+        if (!IsPlayerTarget(target) && TargetAIComponent is not { IsActiveAndEnabled: true })
         {
             timeout = 0f;
             damaged = false;
             return;
         }
-        if (huntPlayer) return;
+        if (huntPlayer || target is null) return;
         speedAmt = runSpeed;
         TravelToPoint(target.Position);
     }
@@ -79,7 +312,33 @@ public partial class AI
     /// <summary>Turns on the spot toward <paramref name="position"/> for at most <paramref name="turnTimer"/> seconds.</summary>
     private IEnumerator RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
     {
-        yield return null;
+        float started = Now;
+        SetSpeed(0f);
+        agent?.Stop();
+        while (Now < started + turnTimer && !cancelRotate)
+        {
+            turning = true;
+            Vector3 point;
+            if (attacking && target is not null && (IsPlayerTarget(target) || TargetAIComponent is { IsActiveAndEnabled: true }))
+            {
+                lastVisibleTargetPosition = target.Position + (target.Up * targetEyeHeight);
+                point = lastVisibleTargetPosition;
+            }
+            else
+            {
+                lastVisibleTargetPosition = position;
+                point = position;
+            }
+            Vector3 here = Transform.Position;
+            float dx = point.X - here.X, dz = point.Z - here.Z;
+            if (dx == 0f || dz == 0f) break;
+            Quaternion wanted = MathUtil.LookRotation(new Vector3(dx, 0f, dz), Vector3.UnitY);
+            Quaternion turned = Quaternion.Slerp(Transform.Rotation, wanted, Math.Clamp(rotationSpeed * GameTime.DeltaTime, 0f, 1f));
+            Transform.Rotation = MathUtil.FromEulerDegrees(0f, MathUtil.ToEulerDegrees(turned).Y, 0f);
+            yield return null;
+        }
+        turning = false;
+        cancelRotate = false;
     }
 
     private void StartRotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking) =>
@@ -89,12 +348,62 @@ public partial class AI
     {
         StopRoutine(rotateRoutine);
         rotateRoutine = null;
+        turning = false;
     }
 
-    /// <summary>The registry's closest target for the animal, if any.</summary>
+    /// <summary>
+    /// The closest target the scene's registry offers: the nearest hostile animal within the range, or the player
+    /// when closer (for an animal that may target the player), or the player for a hunting animal.
+    /// </summary>
     private void AskRegistryForTarget()
     {
+        if (NPCRegistryComponent is not { IsDestroyed: false } registry) return;
+        float range = attackRangeAmt;
+        Vector3 here = Transform.Position;
+        AI? closest = null;
+        float best = range;
+        foreach (AI other in registry.Npcs)
+        {
+            if (other == this || other.IsDestroyed || !other.IsActiveAndEnabled || !IsHostile(factionNum, other.factionNum)) continue;
+            float d = Vector3.Distance(here, other.Transform.Position);
+            if (d < range && d < best)
+            {
+                best = d;
+                closest = other;
+            }
+        }
+
+        float playerEye = 0.25f * (PlayerCapsule?.height ?? 0f);
+        bool playerCloser = playerTransform is not null && Vector3.Distance(here, playerTransform.Position) < range
+            && Vector3.Distance(here, playerTransform.Position) < best;
+        if ((factionNum != 1 && playerCloser) || (huntPlayer && playerTransform is not null))
+        {
+            TargetPlayer(playerEye);
+        }
+        else if (closest is not null)
+        {
+            TargetAIComponent = closest;
+            targetEyeHeight = closest.eyeHeight;
+            target = closest.Transform;
+            lastVisibleTargetPosition = closest.EyePoint;
+        }
     }
+
+    /// <summary>Faction 1 and 2 and 3 are each hostile to the other two; any other faction to none.</summary>
+    private static bool IsHostile(int own, int other) => own is >= 1 and <= 3 && other is >= 1 and <= 3 && own != other;
+
+    private void TargetPlayer(float playerEyeHeight)
+    {
+        target = playerTransform;
+        targetEyeHeight = playerEyeHeight;
+        TargetAIComponent = null;
+    }
+
+    /// <summary>The player's current rifle, if the rig holds one.</summary>
+    private WeaponBehavior? CurrentRifle() => PlayerWeaponsComponent?.CurrentWeapon ?? WeaponBehavior.instance;
+
+    /// <summary>The animal's eye point: its position raised along its up axis by <see cref="eyeHeight"/>.</summary>
+    public Vector3 EyePoint => Transform.Position + (Transform.Up * eyeHeight);
 
     /// <summary>A hunting animal: faction 2, the player as target, and the chase begins.</summary>
     private void BeginHunt()

@@ -7,6 +7,7 @@ using Stillhunt.Engine.Physics;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Game.Core;
+using Stillhunt.Game.Fps;
 using Stillhunt.Game.Weapon;
 
 namespace Stillhunt.Game.Animals;
@@ -62,13 +63,13 @@ public partial class AI : Component
     public GameObject? weaponObj;
 
     /// <summary>The player rig's body (its capsule, lean point, sprint flag, last landing).</summary>
-    public Component? FPSWalker;
+    public PlayerWalker? FPSWalker;
 
     /// <summary>The animal's own attack component.</summary>
     public Component? NPCAttackComponent;
 
-    /// <summary>The player rig's weapon holder.</summary>
-    public Component? PlayerWeaponsComponent;
+    /// <summary>The player rig's weapon holder; its current weapon is the rifle.</summary>
+    public WeaponHolder? PlayerWeaponsComponent;
 
     /// <summary>Internal: the player's current rifle, cached while listening.</summary>
     public WeaponBehavior? WeaponBehaviorComponent;
@@ -83,7 +84,7 @@ public partial class AI : Component
     public Component? NPCSpawnerComponent;
 
     /// <summary>The scene's registry of animals.</summary>
-    public Component? NPCRegistryComponent;
+    public NpcRegistry? NPCRegistryComponent;
 
     /// <summary>The other animal that is the current target, if the target is an animal.</summary>
     public AI? TargetAIComponent;

@@ -19,6 +19,7 @@ public sealed class NavigationSurfaceGround : IWalkableSurface
     private readonly float stepClearance;
     private readonly float castTop;
     private readonly List<Collider> overlaps = [];
+    private readonly List<RaycastHit> groundHits = [];
 
     /// <param name="terrain">The level's terrain, or null for ground made of colliders only.</param>
     /// <param name="groundLayers">Layers whose static colliders are ground where there is no terrain.</param>
@@ -48,10 +49,14 @@ public sealed class NavigationSurfaceGround : IWalkableSurface
         height = float.NaN;
         if (groundLayers == 0) return false;
         var origin = new Vector3(x, castTop, z);
-        if (!physics.Raycast(origin, -Vector3.UnitY, out RaycastHit hit, float.PositiveInfinity, groundLayers, QueryTriggerInteraction.Ignore)) return false;
-        if (hit.Collider.AttachedRigidbody is not null) return false; // a moving thing is no ground to bake
-        height = hit.Point.Y;
-        return true;
+        physics.RaycastAll(origin, -Vector3.UnitY, groundHits, float.PositiveInfinity, groundLayers, QueryTriggerInteraction.Ignore);
+        foreach (RaycastHit hit in groundHits)
+        {
+            if (hit.Collider.AttachedRigidbody is not null) continue; // a moving thing is no ground to bake
+            height = hit.Point.Y;
+            return true;
+        }
+        return false;
     }
 
     public bool IsBlocked(Vector3 groundPoint, float radius, float height)

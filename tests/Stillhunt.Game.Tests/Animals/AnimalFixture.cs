@@ -82,6 +82,21 @@ internal sealed class AnimalFixture : IDisposable
         return handle;
     }
 
+    /// <summary>The player rig: its body capsule (1.8 m) at <paramref name="position"/>.</summary>
+    public void AddPlayer(Vector3 position) => builders.Add(scene =>
+    {
+        var player = new GameObject("Player", scene) { Tag = "Player" };
+        player.Transform.Position = position;
+        CapsuleCollider capsule = player.AddComponent<CapsuleCollider>();
+        capsule.height = 1.8f;
+        capsule.radius = 0.4f;
+        capsule.center = new Vector3(0f, 0.9f, 0f);
+        Player = player.AddComponent<FpsPlayer>();
+        Player.capsule = capsule;
+    });
+
+    public FpsPlayer? Player { get; private set; }
+
     /// <summary>Something else for the scene (an exit region, an obstacle).</summary>
     public void Add(Action<Scene> builder) => builders.Add(builder);
 

@@ -11,8 +11,8 @@ namespace Stillhunt.Game.Art.Species;
 /// </summary>
 public static partial class SpeciesMeshes
 {
-    private const int BodySides = 10;
-    private const int BodyRings = 9;
+    private const int BodySides = 12;
+    private const int BodyRings = 10;
     private const int NeckSides = 8;
     private const int HeadSides = 8;
     private const int LegSides = 7;
@@ -61,8 +61,10 @@ public static partial class SpeciesMeshes
             float round = MathF.Pow(MathF.Sin(MathF.PI * t), 0.55f);
             float scale = ShapeMath.Lerp(s.ChestScale, 2f - s.ChestScale, t);
             float z = (-0.5f + t) * s.BodyLength;
-            float lift = (scale - 1f) * 0.35f * s.BodyHeight;
-            rings.Add(new LoftRing(new Vector3(0f, lift, z), 0.5f * s.BodyWidth * round * scale, 0.5f * s.BodyHeight * round * scale));
+            float half = 0.5f * s.BodyHeight * round * scale;
+            // The back line stays nearly level while the belly curves: a deep chest, a tucked flank.
+            float lift = 0.45f * ((0.5f * s.BodyHeight) - half);
+            rings.Add(new LoftRing(new Vector3(0f, lift, z), 0.5f * s.BodyWidth * round * scale, half));
         }
         float tip = 0.5f * s.BodyLength / (BodyRings + 1f);
         Loft.Add(b, rings, BodySides, coat.For(CoatRegion.Body), tip, tip);
@@ -74,7 +76,8 @@ public static partial class SpeciesMeshes
         float t = s.NeckThickness, len = s.NeckLength;
         LoftRing[] rings =
         [
-            new(new Vector3(0f, -0.15f * t, 0.25f * t), 1.15f * t, 1.3f * t),
+            new(new Vector3(0f, -0.3f * t, 1.1f * t), 1.35f * t, 1.55f * t),
+            new(new Vector3(0f, -0.05f * t, 0.1f * t), 1.12f * t, 1.28f * t),
             new(new Vector3(0f, 0f, -0.35f * len), 0.92f * t, 1.02f * t),
             new(new Vector3(0f, 0f, -0.7f * len), 0.8f * t, 0.88f * t),
             new(new Vector3(0f, 0f, -1f * len), 0.72f * t, 0.8f * t),
@@ -140,8 +143,9 @@ public static partial class SpeciesMeshes
         // The "height" of a leg's ring runs front to back: thighs are deep, shins flat.
         LoftRing[] rings =
         [
-            new(new Vector3(0f, 0.25f * u, 0f), 0.9f * top * t, 1.35f * top * t),
-            new(new Vector3(0f, -0.3f * u, hind ? 0.08f * u : 0f), 0.95f * top * t, 1.25f * top * t),
+            new(new Vector3(0f, 0.5f * u, 0f), 0.75f * top * t, 1.2f * top * t),
+            new(new Vector3(0f, -0.05f * u, hind ? 0.05f * u : 0f), 1.05f * top * t, 1.5f * top * t),
+            new(new Vector3(0f, -0.4f * u, hind ? 0.08f * u : 0f), 0.9f * top * t, 1.15f * top * t),
             new(new Vector3(0f, -0.75f * u, hind ? 0.06f * u : 0f), 0.8f * t, 0.95f * t),
             new(new Vector3(0f, -u, 0f), 0.72f * t, 0.8f * t),
         ];

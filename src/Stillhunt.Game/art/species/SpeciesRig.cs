@@ -17,10 +17,10 @@ public sealed class SpeciesRig
         ArgumentNullException.ThrowIfNull(style);
         Style = style;
         float l = style.BodyLength, h = style.BodyHeight, w = style.BodyWidth;
-        BodyCenter = new Vector3(0f, style.LegLength + (0.22f * h), 0f);
-        float shoulderY = -0.22f * h;
-        FrontLeg = new Vector3(0.3f * w, shoulderY, -0.3f * l);
-        HindLeg = new Vector3(0.3f * w, shoulderY, 0.32f * l);
+        BodyCenter = new Vector3(0f, style.LegLength + (0.3f * h), 0f);
+        float shoulderY = -0.3f * h;
+        FrontLeg = new Vector3(0.24f * w, shoulderY, -0.28f * l);
+        HindLeg = new Vector3(0.24f * w, shoulderY, 0.3f * l);
         UpperLeg = 0.52f * style.LegLength;
         LowerLeg = style.LegLength - UpperLeg;
         NeckRoot = new Vector3(0f, 0.18f * h * style.ChestScale, -0.4f * l);

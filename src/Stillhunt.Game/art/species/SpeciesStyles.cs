@@ -17,11 +17,10 @@ public static class SpeciesStyles
         NeckLength = 0.58f, NeckAngle = 52f, NeckThickness = 0.12f,
         HeadLength = 0.4f, HeadWidth = 0.16f, HeadHeight = 0.17f, HeadDroop = 30f, SnoutTaper = 0.42f,
         Ears = EarShape.Pointed, EarSize = 0.16f,
-        TailLength = 0.16f, TailThickness = 0.045f, TailDroop = 55f,
+        TailLength = 0.18f, TailThickness = 0.045f, TailDroop = 78f,
         Gear = HeadGear.Antlers, GearSize = 0.5f,
         Back = new Color(0.52f, 0.34f, 0.19f), Belly = new Color(0.88f, 0.8f, 0.67f), Accent = new Color(0.3f, 0.19f, 0.1f),
         Horn = new Color(0.13f, 0.11f, 0.1f), GearColor = new Color(0.66f, 0.56f, 0.42f),
-        Pattern = CoatPattern.Spots,
         Call = SoundNames.DeerBleat, WalkSpeed = 1.3f, RunSpeed = 7f, HitPoints = 100f, WalkStride = 1.4f, RunStride = 3.6f,
     };
 
