@@ -58,13 +58,14 @@ public static partial class ArtCatalogue
     private static void RegisterTrees(AssetLibrary library)
     {
         Add(library, TreeMaterial, () => new Material { Name = TreeMaterial, Shader = ShaderKind.Lit });
-        // Conifers are nearly triangles seen from the side: one piece per card outline is enough; round crowns on a
-        // trunk need two.
+        // One straight piece per side of a card's outline: a near-triangle for a conifer, a cup for a crown on its
+        // trunk. A second piece would trim more clear pixels off a crown, but costs twice the triangles, and on the
+        // software renderer the triangles of a thousand far cards weigh more than the pixels they save.
         AddTree(library, Spruce, 1, () => LayeredConiferBuilder.Build(SpruceStyle, seed: 101, Spruce));
         AddTree(library, Fir, 1, () => LayeredConiferBuilder.Build(FirStyle, seed: 102, Fir));
-        AddTree(library, Pine, 2, () => CrownTreeBuilder.Build(PineStyle, seed: 103, Pine));
-        AddTree(library, Oak, 2, () => CrownTreeBuilder.Build(OakStyle, seed: 104, Oak));
-        AddTree(library, Birch, 2, () => CrownTreeBuilder.Build(BirchStyle, seed: 105, Birch));
+        AddTree(library, Pine, 1, () => CrownTreeBuilder.Build(PineStyle, seed: 103, Pine));
+        AddTree(library, Oak, 1, () => CrownTreeBuilder.Build(OakStyle, seed: 104, Oak));
+        AddTree(library, Birch, 1, () => CrownTreeBuilder.Build(BirchStyle, seed: 105, Birch));
     }
 
     // A tree is its mesh, a far picture baked from that mesh, the crossed cards showing it, and the kind tying them.

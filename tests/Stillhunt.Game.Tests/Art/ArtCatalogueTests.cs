@@ -41,7 +41,7 @@ public sealed class ArtCatalogueTests
         Assert.True(tree.Mesh.Colors.Distinct().Count() >= 20, "the tree's colours hardly vary");
         Assert.True(tree.Mesh.BoundsMax.Y > 10f && tree.Mesh.BoundsMin.Y < 0f, "a tree stands over 10 m tall with its foot in the ground");
         Assert.NotNull(tree.FarMesh);
-        Assert.InRange(tree.FarMesh.TriangleCount, 4, 16);
+        Assert.Equal(8, tree.FarMesh.TriangleCount);
         Assert.Equal(ShaderKind.Foliage, tree.FarMaterial!.Shader);
         Assert.Equal(ShaderKind.Lit, tree.Material.Shader);
     }
