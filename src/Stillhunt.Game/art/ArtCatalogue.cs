@@ -16,8 +16,6 @@ public static partial class ArtCatalogue
         RegisterPlantsAndRocks(library);
         Guns.GunArt.RegisterAll(library);
         Species.SpeciesArt.RegisterAll(library);
-        Guns.GunArt.RegisterAll(library);
-        Species.SpeciesArt.RegisterAll(library);
         Sounds.SoundCatalogue.RegisterAll(library);
     }
 
