@@ -166,4 +166,17 @@ public sealed class RaycastTests : IDisposable
         Assert.Empty(scene.Physics.OverlapSphere(new Vector3(0, 0, -19), 0.4f));
         Assert.True(scene.Physics.CheckSphere(new Vector3(1, 0, -9), 0.6f));
     }
+
+    [Theory]
+    [InlineData(1f, 1f)]   // a grid corner shared by six triangles
+    [InlineData(1f, 1.5f)] // on a grid line between two cells
+    [InlineData(0.5f, 1.5f)] // on the diagonal inside a cell
+    [InlineData(0.3f, 1.7f)] // inside a triangle
+    public void A_ray_down_a_seam_between_ground_triangles_still_hits_the_ground(float x, float z)
+    {
+        Terrain(Grid(8, 1f, (px, pz) => 0.1f * px));
+        bool found = scene.Physics.Raycast(new Vector3(x, 20f, z), -Vector3.UnitY, out RaycastHit hit, 100f);
+        Assert.True(found);
+        Near(0.1f * x, hit.Point.Y);
+    }
 }
