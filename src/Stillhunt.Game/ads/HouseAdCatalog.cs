@@ -1,0 +1,30 @@
+using Stillhunt.Engine.Ads;
+using Stillhunt.Game.Core;
+
+namespace Stillhunt.Game.Ads;
+
+/// <summary>
+/// The game's own ads: one for each hunting campaign and one for each gun of the armory. They are all the ad
+/// network serves, and the house banners stand-ins show the first two.
+/// </summary>
+public static class HouseAdCatalog
+{
+    public static IReadOnlyList<AdCreative> All()
+    {
+        var all = new List<AdCreative>();
+        foreach (MissioMode mode in Enum.GetValues<MissioMode>()) all.Add(Campaign(mode));
+        foreach (WeaponName gun in Enum.GetValues<WeaponName>()) all.Add(Gun(gun));
+        return all;
+    }
+
+    public static AdCreative Campaign(MissioMode mode) => mode switch
+    {
+        MissioMode.GreenForest => new AdCreative("Green Forest", "Stalk the pine woods: every level a new hunt, every kill a step closer."),
+        MissioMode.ArticRush => new AdCreative("Arctic Rush", "Snow, ice and wind that carries your shot. Hunt the frozen north."),
+        MissioMode.AfricanHunt => new AdCreative("African Hunt", "The savanna is wide and the game is big. Bring a heavy rifle."),
+        _ => new AdCreative(mode.ToString(), "A new hunting campaign is waiting for you."),
+    };
+
+    public static AdCreative Gun(WeaponName gun) =>
+        new($"The {gun} is in the armory", "Buy it with your hunting cash, then upgrade its damage, zoom and stability.");
+}

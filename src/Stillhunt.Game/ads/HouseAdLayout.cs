@@ -1,0 +1,58 @@
+using System.Numerics;
+using Stillhunt.Engine.Ads;
+using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.UI;
+
+namespace Stillhunt.Game.Ads;
+
+/// <summary>
+/// How a house ad looks: a card with an "Ad" badge, a title and a line of text. A banner is a strip, a native
+/// banner a taller card, both at their ad position; a full-screen ad is a card over a dimmed screen with a close
+/// button in its corner.
+/// </summary>
+internal static class HouseAdLayout
+{
+    public static readonly Vector2 BannerSize = new(728f, 90f);
+    public static readonly Vector2 NativeSize = new(680f, 170f);
+    public static readonly Vector2 FullScreenCardSize = new(980f, 440f);
+
+    public static HouseAdView BuildBanner(Transform parent, AdPresentation presentation)
+    {
+        bool native = presentation.Format == AdFormat.NativeBanner;
+        GameObject root = AdsUi.Canvas(native ? "Native Banner Ad" : "Banner Ad", parent, AdsUi.BannerOrder);
+        GameObject card = Card(root.Transform, presentation.Creative, native ? NativeSize : BannerSize, presentation.IsTestAd, native ? 30f : 22f, 16f);
+        HouseAdView view = root.AddComponent<HouseAdView>();
+        view.Bind(presentation, card.GetComponent<RectTransform>(), closeButton: null);
+        return view;
+    }
+
+    public static HouseAdView BuildFullScreen(Transform parent, AdPresentation presentation)
+    {
+        GameObject root = AdsUi.Canvas(presentation.Format + " Ad", parent, AdsUi.FullScreenAdOrder);
+        AdsUi.Blocker(root.Transform, AdsUi.Backdrop);
+        GameObject card = Card(root.Transform, presentation.Creative, FullScreenCardSize, presentation.IsTestAd, 44f, 22f);
+        UIButton close = AdsUi.Button("Close", card.Transform, HouseAdView.CloseText, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(190f, 56f), () => presentation.Close());
+        HouseAdView view = root.AddComponent<HouseAdView>();
+        view.Bind(presentation, placed: null, close);
+        return view;
+    }
+
+    /// <summary>The stand-in banner objects: a house card at the bottom of the screen, hidden until shown.</summary>
+    public static GameObject BuildStandIn(string name, Transform parent, AdCreative creative, bool native)
+    {
+        GameObject root = AdsUi.Canvas(name, parent, AdsUi.HouseBannerOrder, active: false);
+        GameObject card = Card(root.Transform, creative, native ? NativeSize : BannerSize, isTestAd: false, native ? 30f : 22f, 16f);
+        AdsUi.Place(card.GetComponent<RectTransform>()!, AdPosition.Bottom);
+        return root;
+    }
+
+    private static GameObject Card(Transform canvas, AdCreative creative, Vector2 size, bool isTestAd, float titleSize, float lineSize)
+    {
+        GameObject card = AdsUi.Panel("Card", canvas, new Vector2(0.5f, 0.5f), size, AdsUi.Card);
+        GameObject badge = AdsUi.Panel("Badge", card.Transform, new Vector2(0f, 1f), new Vector2(isTestAd ? 96f : 44f, 24f), AdsUi.Accent);
+        AdsUi.Label("Text", badge.Transform, isTestAd ? "Test Ad" : "Ad", 18f, Vector2.Zero, Vector2.One, TextAnchor.MiddleCenter, AdsUi.Card);
+        AdsUi.Label("Title", card.Transform, creative.Title, titleSize, new Vector2(0.05f, 0.45f), new Vector2(0.95f, 0.72f), TextAnchor.MiddleLeft, AdsUi.Ink);
+        AdsUi.Label("Line", card.Transform, creative.Text, lineSize, new Vector2(0.05f, 0.08f), new Vector2(0.95f, 0.45f), TextAnchor.MiddleLeft, AdsUi.Muted);
+        return card;
+    }
+}
