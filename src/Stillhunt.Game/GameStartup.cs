@@ -1,50 +1,77 @@
-using System.Numerics;
+using System.Globalization;
 using Stillhunt.Engine;
-using Stillhunt.Engine.Diagnostics;
-using Stillhunt.Engine.Rendering;
-using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.Content;
+using Stillhunt.Game.Core;
+using Stillhunt.Game.Hud;
 
 namespace Stillhunt.Game;
 
-/// <summary>Starts the game on a runtime: content, art, and the first scene.</summary>
+/// <summary>Starts the game on a runtime: content, art, the level to play, and the gameplay scene.</summary>
 public static class GameStartup
 {
-    public const string FirstWorldScene = "GreenForest";
+    /// <summary>The shared selection record the menus and the gameplay scene hand the level over in.</summary>
+    public const string SelectionRecord = "MenueSelectionStats";
 
+    /// <summary>The campaign played when no level is asked for (the menus come later).</summary>
+    public const MissioMode DefaultMode = MissioMode.GreenForest;
+
+    /// <summary>
+    /// Installs the content on <paramref name="runtime"/>, selects the level (the one <see cref="GameStartOptions.Level"/>
+    /// names, or level 1 of <see cref="DefaultMode"/>) in the shared selection record, and loads the gameplay scene.
+    /// The selected gun stays the record's. A level that does not exist is an <see cref="ArgumentException"/> that
+    /// names it and the levels that do.
+    /// </summary>
     public static void Boot(EngineRuntime runtime, GameStartOptions options)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
-        Art.ArtCatalogue.RegisterAll(Engine.Content.AssetLibrary.Shared);
         GameContent.Configure(runtime, options.ContentRoot);
-        if (runtime.Scenes.Exists(FirstWorldScene) && runtime.Scenes.LoadNow(FirstWorldScene)) return;
-        Log.Warning($"'{FirstWorldScene}' is not available yet; showing a placeholder world.");
-        BuildPlaceholder(runtime);
+        RecordCatalog records = GameContent.GetFolder(options.ContentRoot).Records;
+        LevelDetails level = options.Level is null ? FirstLevelOf(records, DefaultMode) : FindLevel(records, options.Level);
+        MenueSelectionStats selection = records.Get<MenueSelectionStats>(SelectionRecord);
+        selection.selectedLevel = level;
+        if (!runtime.Scenes.LoadNow(UIController.GamePlaySceneName))
+        {
+            throw new InvalidOperationException($"The gameplay scene \"{UIController.GamePlaySceneName}\" could not be loaded; the log says why.");
+        }
     }
 
-    // A flat green ground under a camera and a sun, so the host has something to draw before content exists.
-    private static void BuildPlaceholder(EngineRuntime runtime)
+    /// <summary>
+    /// The level <paramref name="key"/> names, "MODE:N" (mode name as in the records, level number from 1), among the
+    /// loaded level records.
+    /// </summary>
+    /// <exception cref="ArgumentException">The key is malformed or names no level; the message lists the levels there are.</exception>
+    public static LevelDetails FindLevel(RecordCatalog records, string key)
     {
-        runtime.MakeCurrent();
-        var ground = new GameObject("Ground");
-        var renderer = ground.AddComponent<MeshRenderer>();
-        renderer.mesh = new Mesh
+        ArgumentNullException.ThrowIfNull(records);
+        ArgumentNullException.ThrowIfNull(key);
+        int colon = key.IndexOf(':', StringComparison.Ordinal);
+        if (colon <= 0 || !int.TryParse(key.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int number) || number < 1)
         {
-            Name = "PlaceholderGround",
-            Vertices = [new(-100, 0, -100), new(100, 0, -100), new(100, 0, 100), new(-100, 0, 100)],
-            Normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
-            Uvs = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)],
-            Indices = [0, 2, 1, 0, 3, 2],
-        };
-        renderer.mesh.MarkChanged();
-        renderer.material = new Material { Name = "PlaceholderGrass", Color = new Color(0.3f, 0.5f, 0.2f) };
+            throw new ArgumentException($"'{key}' is not a level: write MODE:N, for example {DefaultMode}:2. {Known(records)}");
+        }
+        string mode = key[..colon];
+        foreach (LevelDetails level in records.All<LevelDetails>())
+        {
+            if (level.levelNo == number && string.Equals(level.missionMode.ToString(), mode, StringComparison.OrdinalIgnoreCase)) return level;
+        }
+        throw new ArgumentException($"There is no level {key}. {Known(records)}");
+    }
 
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(-50f, 30f, 0f);
-        sun.AddComponent<Light>();
+    /// <summary>"MODE:N" of a level, as the command line writes it.</summary>
+    public static string KeyOf(LevelDetails level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        return level.missionMode + ":" + level.levelNo.ToString(CultureInfo.InvariantCulture);
+    }
 
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0f, 2f, 10f);
-        cam.AddComponent<Camera>();
+    private static LevelDetails FirstLevelOf(RecordCatalog records, MissioMode mode) =>
+        records.All<LevelDetails>().FirstOrDefault(l => l.missionMode == mode && l.levelNo == 1)
+        ?? throw new ArgumentException($"There is no level {mode}:1 to start with. {Known(records)}");
+
+    private static string Known(RecordCatalog records)
+    {
+        string[] keys = [.. records.All<LevelDetails>().OrderBy(l => l.missionMode).ThenBy(l => l.levelNo).Select(KeyOf)];
+        return keys.Length == 0 ? "The content has no levels." : "The levels are: " + string.Join(", ", keys) + ".";
     }
 }

@@ -1,0 +1,108 @@
+using System.CommandLine;
+using Stillhunt.Engine.Diagnostics;
+using Stillhunt.Engine.Storage;
+using Stillhunt.Game;
+using Stillhunt.Game.Sim;
+
+namespace Stillhunt.Desktop;
+
+/// <summary>
+/// `sim`: plays a level headless (no window, no display) with a scripted player and prints one line of JSON
+/// with the outcome. The data folder is opened as the game opens it, so the cash the level pays is stored; the
+/// game's log goes to the folder's log file only, keeping the output to that one line.
+/// </summary>
+public static class SimCommand
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+
+    public static Command Create(TextWriter output, TextWriter error)
+    {
+        var level = new Option<string>("--level")
+        {
+            Description = "The level to play, as MODE:N (for example GreenForest:1)",
+            HelpName = "MODE:N",
+            Required = true,
+        };
+        var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers (default 1)", HelpName = "S", DefaultValueFactory = _ => 1 };
+        var bot = new Option<string>("--bot") { Description = "Who plays: aim (shoots every animal) or idle (does nothing)", HelpName = "aim|idle", DefaultValueFactory = _ => "aim" };
+        bot.AcceptOnlyFromAmong("aim", "idle");
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "Keep stored settings, analytics and the log in DIR instead of the standard data folder",
+            HelpName = "DIR",
+        };
+        var maxSeconds = new Option<int>("--max-seconds")
+        {
+            Description = "Give up after N seconds of game time (default 600)",
+            HelpName = "N",
+            DefaultValueFactory = _ => 600,
+        };
+        maxSeconds.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() < 1) r.AddError("--max-seconds must be at least 1.");
+        });
+
+        var command = new Command("sim", "Play a level headless with a scripted player and print the outcome as one JSON line")
+        {
+            level, seed, bot, dataDir, maxSeconds,
+        };
+        command.SetAction(p => Run(
+            new SimulationOptions
+            {
+                ContentRoot = "",
+                Level = p.GetValue(level)!,
+                Seed = p.GetValue(seed),
+                Bot = p.GetValue(bot) == "idle" ? SimulationBotKind.Idle : SimulationBotKind.Aim,
+                MaxSeconds = p.GetValue(maxSeconds),
+            },
+            p.GetValue(dataDir), output, error));
+        return command;
+    }
+
+    /// <summary>Runs the simulation with the game's content; <see cref="SimulationOptions.ContentRoot"/> is filled in here.</summary>
+    public static int Run(SimulationOptions options, string? dataDirectory, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        string contentRoot;
+        try
+        {
+            contentRoot = GameContent.FindContentRoot();
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            error.WriteLine($"Stillhunt: {e.Message}");
+            return ExitFailed;
+        }
+        bool toStandardError = Log.WriteToStandardError;
+        GameDataFolder data;
+        try
+        {
+            data = GameDataFolder.Open(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            error.WriteLine($"Stillhunt cannot use the data folder '{dataDirectory}': {e.Message}");
+            return ExitFailed;
+        }
+        try
+        {
+            Log.WriteToStandardError = false;
+            SimulationResult result = LevelSimulation.Run(options with { ContentRoot = contentRoot });
+            output.WriteLine(result.ToJsonLine());
+            return ExitOk;
+        }
+        catch (ArgumentException e)
+        {
+            error.WriteLine($"Stillhunt: {e.Message}");
+            return ExitFailed;
+        }
+        finally
+        {
+            Log.WriteToStandardError = toStandardError;
+            data.Dispose();
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Stillhunt.Game.Sim;
+
+/// <summary>
+/// How a simulated level ended: the outcome, the hunt's counts, the stored cash afterwards, and the game seconds
+/// from the start of the level until it was decided (or until the run gave up).
+/// </summary>
+public sealed record SimulationResult(string Level, bool Won, bool Lost, int Kills, int SpecialShots, int Escapes, int Cash, double Seconds)
+{
+    /// <summary>The points of the level's special shots, which the panel pays as cash.</summary>
+    public int SpecialPoints { get; init; }
+
+    /// <summary>The total the result (or loss) panel showed when it had finished counting; -1 when it showed none.</summary>
+    public int PanelTotal { get; init; } = -1;
+
+    /// <summary>The result as one line of JSON, the fields in a fixed order.</summary>
+    public string ToJsonLine()
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("level", Level);
+            json.WriteBoolean("won", Won);
+            json.WriteBoolean("lost", Lost);
+            json.WriteNumber("kills", Kills);
+            json.WriteNumber("specialShots", SpecialShots);
+            json.WriteNumber("escapes", Escapes);
+            json.WriteNumber("cash", Cash);
+            // One decimal is the game's own precision at 60 frames a second; printing it so keeps runs comparable.
+            json.WritePropertyName("seconds");
+            json.WriteRawValue(Math.Round(Seconds, 1).ToString("0.0", CultureInfo.InvariantCulture));
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}
