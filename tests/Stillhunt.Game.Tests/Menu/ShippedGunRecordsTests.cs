@@ -74,7 +74,9 @@ public sealed class ShippedGunRecordsTests
         Assert.Equal(0, stats.GetKillPointValue(BodyPart.body));
         Assert.Same(records.Get<CustomGunsDetail>("guns/M24"), selection.selectedGun);
         Assert.True(selection.selectedGun!.isFree);
-        Assert.Null(selection.selectedLevel);
+        // Until the menus choose, the game starts on the first forest level.
+        Assert.NotNull(selection.selectedLevel);
+        Assert.Equal((MissioMode.GreenForest, 1), (selection.selectedLevel!.missionMode, selection.selectedLevel.levelNo));
     }
 
     [Fact]
