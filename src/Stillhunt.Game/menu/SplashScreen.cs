@@ -1,0 +1,102 @@
+using System.Collections;
+using Stillhunt.Engine.Routines;
+using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.UI;
+using Stillhunt.Game.Ads;
+using Stillhunt.Game.Core;
+using Stillhunt.Game.Hud;
+
+namespace Stillhunt.Game.Menu;
+
+/// <summary>
+/// The game's first scene: the splash picture, then a loading screen whose status line steps through the start-up
+/// stages every three seconds while the app-open ad and the banner are asked for, then the menu. A start through
+/// here counts the tutorial and the first-time hints as done. <see cref="isTest"/> skips the stages and the ads.
+/// </summary>
+public sealed class SplashScreen : Component
+{
+    /// <summary>Seconds the splash picture stays before the loading screen.</summary>
+    public const float SplashSeconds = 6f;
+
+    /// <summary>Seconds each loading stage stays.</summary>
+    public const float StageSeconds = 3f;
+
+    public const string InitializeGameText = "Initialize Game... ";
+    public const string LoadingShadersText = "Loading Shaders... ";
+    public const string UpdateMaterialsText = "Update Materials... ";
+    public const string LoadingSceneSettingText = "Loading Scene Setting... ";
+    public const string UpdatePlayerSettingText = "Update Player Setting... ";
+    public const string SceneReadyText = "Scene Ready... ";
+
+    /// <summary>Load the next scene right after the splash: no stages, no ads.</summary>
+    public bool isTest;
+
+    /// <summary>The scene loaded at the end (the menu).</summary>
+    public string _SceneName = "MainMenu";
+
+    /// <summary>The splash picture.</summary>
+    public GameObject? _SplashScreen;
+
+    /// <summary>The loading screen.</summary>
+    public GameObject? _Loading;
+
+    /// <summary>The loading screen's status line.</summary>
+    public UIText? _LoadingText;
+
+    /// <summary>The three-second stage wait, made once and reused for every stage.</summary>
+    public readonly WaitForSeconds adRequestDealy = new(StageSeconds);
+
+    protected override void Start()
+    {
+        // Reaching the menu or a level through the splash means the tutorial and the first-time hints are done.
+        StoredFlags.Set(StoredKeys.TutorialMessageGameplay);
+        StoredFlags.Set(StoredKeys.IsTutorial);
+        StoredFlags.Set(StoredKeys.MainMenueTutorial);
+        DeviceServices.NeverSleep = true;
+        StartRoutine(Loading());
+    }
+
+    private IEnumerator Loading()
+    {
+        _SplashScreen?.SetActive(true);
+        _Loading?.SetActive(false);
+        yield return new WaitForSeconds(SplashSeconds);
+
+        if (isTest)
+        {
+            _Loading?.SetActive(true);
+            SceneManager.LoadScene(_SceneName);
+            yield break;
+        }
+
+        _SplashScreen?.SetActive(false);
+        _Loading?.SetActive(true);
+        ShowStatus(InitializeGameText);
+        yield return adRequestDealy;
+
+        ShowStatus(LoadingShadersText);
+        yield return adRequestDealy;
+
+        ShowStatus(UpdateMaterialsText);
+        yield return adRequestDealy;
+
+        ShowStatus(LoadingSceneSettingText);
+        AdsController.Instance.ShowOpenApp();
+        yield return adRequestDealy;
+
+        ShowStatus(UpdatePlayerSettingText);
+        yield return adRequestDealy;
+
+        AdsController.Instance.ShowBanner();
+        ShowStatus(SceneReadyText);
+        yield return adRequestDealy;
+
+        _Loading?.SetActive(true);
+        SceneManager.LoadScene(_SceneName);
+    }
+
+    private void ShowStatus(string status)
+    {
+        if (_LoadingText is not null) _LoadingText.text = status;
+    }
+}
