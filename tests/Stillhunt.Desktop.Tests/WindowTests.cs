@@ -19,15 +19,15 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void The_world_is_drawn_with_sky_above_and_ground_below()
+    public void The_game_opens_on_the_world_with_the_green_ground_in_view()
     {
         PngImage shot = Screenshot("world.png");
 
+        // The level opens on its intro, whose letterbox bars cover the top and bottom of the picture and whose
+        // camera looks across the forest: the sky is checked in the render check scene instead.
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
-        var sky = shot.Mean(0, 0, shot.Width, 60);
-        Assert.True(sky.B > sky.R + 30 && sky.B > sky.G, $"the top should be sky blue, is {sky}");
-        var ground = shot.Mean(0, shot.Height - 120, shot.Width, 120);
-        Assert.True(ground.G > ground.R && ground.G > ground.B, $"the bottom should be the green ground, is {ground}");
+        var ground = shot.Mean(0, 480, shot.Width, 120);
+        Assert.True(ground.G > ground.R && ground.G > ground.B, $"the lower middle should be the green ground, is {ground}");
         var distinct = new HashSet<int>();
         for (int i = 0; i < shot.Rgba.Length; i += 4 * 97) distinct.Add(shot.Rgba[i] | (shot.Rgba[i + 1] << 8) | (shot.Rgba[i + 2] << 16));
         Assert.True(distinct.Count > 20, $"the picture looks flat: {distinct.Count} colours");
@@ -69,6 +69,8 @@ public sealed class WindowTests : IDisposable
     {
         PngImage shot = Screenshot("check.png", "--render-check");
 
+        var sky = shot.Mean(500, 0, 780, 60);
+        Assert.True(sky.B > sky.R + 30 && sky.B > sky.G, $"the top should be sky blue, is {sky}");
         // Rows are counted from the top in the picture, from the bottom in the interface's layout.
         var panel = shot.Mean(380, 100, 50, 15);
         Assert.True(panel.R < 70 && panel.G < 70 && panel.B < 80, $"the dark panel is missing: {panel}");

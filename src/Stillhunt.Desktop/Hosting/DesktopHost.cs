@@ -30,8 +30,13 @@ public sealed partial class DesktopHost
     private const int TargetFps = 60;
 
     private readonly HostOptions options;
+    private readonly RenderCheckOptions renderCheck;
 
-    private DesktopHost(HostOptions options) => this.options = options;
+    private DesktopHost(HostOptions options, RenderCheckOptions renderCheck)
+    {
+        this.options = options;
+        this.renderCheck = renderCheck;
+    }
 
     public static int Run(HostOptions options)
     {
@@ -41,6 +46,19 @@ public sealed partial class DesktopHost
         {
             Console.Error.WriteLine(noDisplay);
             return ExitNoDisplay;
+        }
+        var renderCheck = new RenderCheckOptions();
+        if (options.RenderCheck)
+        {
+            try
+            {
+                renderCheck = RenderCheckOptions.Parse(Environment.GetEnvironmentVariable(RenderCheckOptions.EnvironmentVariable));
+            }
+            catch (FormatException e)
+            {
+                Console.Error.WriteLine($"Stillhunt cannot start the render check: {e.Message}");
+                return ExitFailed;
+            }
         }
         string contentRoot;
         try
@@ -64,7 +82,7 @@ public sealed partial class DesktopHost
         }
         using (data)
         {
-            return new DesktopHost(options).RunWindow(contentRoot);
+            return new DesktopHost(options, renderCheck).RunWindow(contentRoot);
         }
     }
 
@@ -97,7 +115,7 @@ public sealed partial class DesktopHost
             if (options.RenderCheck)
             {
                 runtime.MakeCurrent();
-                RenderCheckScene.Build();
+                RenderCheckScene.Build(renderCheck);
             }
             else
             {

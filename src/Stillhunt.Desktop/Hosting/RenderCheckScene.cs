@@ -7,10 +7,11 @@ namespace Stillhunt.Desktop.Hosting;
 
 /// <summary>
 /// A small scene built in code that uses every drawing feature of the host (textured and instanced meshes with
-/// a far stand-in, foliage, water, an overlay camera, interface images and text), so the renderer can be looked
-/// at and tested without the game's content. Started with the hidden --render-check option.
+/// a far stand-in, foliage, water, an overlay camera with a gun, an outlined animal, particles, thermal vision and
+/// speed lines on request, interface images and text), so the renderer can be looked at and tested without the
+/// game's content. Started with the hidden --render-check option; <see cref="RenderCheckOptions"/> adds extras.
 /// </summary>
-internal static class RenderCheckScene
+internal static partial class RenderCheckScene
 {
     public const int WeaponLayer = 8;
 
@@ -21,14 +22,14 @@ internal static class RenderCheckScene
     public static readonly Color BarColor = new(0.9f, 0.15f, 0.1f);
     public static readonly Color WeaponColor = new(0.35f, 0.2f, 0.6f);
 
-    public static void Build()
+    public static void Build(RenderCheckOptions options)
     {
         RenderSettings.FogDensity = 0.006f;
         var sun = new GameObject("Sun");
         sun.Transform.EulerAngles = new Vector3(-35f, 160f, 0f);
         sun.AddComponent<Light>().intensity = 1.1f;
 
-        var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camObject = new GameObject(MainCameraName) { Tag = Camera.MainCameraTag };
         camObject.Transform.Position = new Vector3(0f, 4f, 14f);
         camObject.Transform.EulerAngles = new Vector3(-8f, 0f, 0f);
         Camera main = camObject.AddComponent<Camera>();
@@ -73,6 +74,7 @@ internal static class RenderCheckScene
         }
         trees.MarkChanged();
 
+        BuildHunt(camObject, weaponCam, options);
         BuildInterface();
     }
 

@@ -10,26 +10,22 @@ internal sealed partial class FrameRenderer
 {
     private readonly List<BlendedDraw> blended = [];
 
-    private readonly record struct BlendedDraw(MeshRenderer Renderer, float DistanceSquared);
+    private readonly record struct BlendedDraw(MeshRenderer Renderer, float DistanceSquared) : IDistanceKeyed;
 
-    private sealed class FarthestFirst : IComparer<BlendedDraw>
-    {
-        public static readonly FarthestFirst Instance = new();
+    private static bool IsBlended(ShaderKind kind) => kind is ShaderKind.Water or ShaderKind.Transparent or ShaderKind.Additive;
 
-        public int Compare(BlendedDraw a, BlendedDraw b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
-
-    private static bool IsBlended(ShaderKind kind) => kind is ShaderKind.Water or ShaderKind.Transparent;
-
-    private void DrawOpaqueMeshes(RenderRegistry registry, in CameraPass pass)
+    /// <summary>Draws the opaque renderers in view and keeps the blended ones, and with a heat mapping the hot ones, for later.</summary>
+    private void DrawOpaqueMeshes(RenderRegistry registry, in CameraPass pass, HeatMapping? heat)
     {
         blended.Clear();
+        hotRenderers.Clear();
         IReadOnlyList<MeshRenderer> renderers = registry.MeshRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
             if (r.mesh is null || r.material is null || !pass.SeesLayer(r.GameObject.Layer)) continue;
             if (!IsVisible(r, pass, out float distanceSquared)) continue;
+            if (heat is not null && heat.IsHot(r.GameObject, r.material)) hotRenderers.Add(r);
             if (IsBlended(r.material.Shader))
             {
                 blended.Add(new BlendedDraw(r, distanceSquared));
@@ -42,9 +38,22 @@ internal sealed partial class FrameRenderer
     private void DrawBlendedMeshes(in CameraPass pass)
     {
         if (blended.Count == 0) return;
-        blended.Sort(FarthestFirst.Instance);
+        DistanceOrder.SortFarthestFirst(blended);
         Rlgl.DisableDepthMask();
-        for (int i = 0; i < blended.Count; i++) DrawMeshRenderer(blended[i].Renderer);
+        bool additiveMode = false;
+        for (int i = 0; i < blended.Count; i++)
+        {
+            MeshRenderer r = blended[i].Renderer;
+            bool additive = r.material!.Shader == ShaderKind.Additive;
+            if (additive != additiveMode)
+            {
+                if (additive) BeginBlendMode(BlendMode.Additive);
+                else EndBlendMode();
+                additiveMode = additive;
+            }
+            DrawMeshRenderer(r);
+        }
+        if (additiveMode) EndBlendMode();
         Rlgl.EnableDepthMask();
         blended.Clear();
     }

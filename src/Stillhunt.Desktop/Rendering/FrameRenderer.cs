@@ -3,6 +3,7 @@ using Raylib_cs;
 using Stillhunt.Engine;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Mathematics;
+using Stillhunt.Engine.Particles;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Desktop.UI;
 using static Raylib_cs.Raylib;
@@ -11,9 +12,11 @@ using EngineCamera = Stillhunt.Engine.Rendering.Camera;
 namespace Stillhunt.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame of the running engine: every enabled camera by depth (its clear, the sky, the opaque world,
-/// then blended surfaces from far to near), the full-screen effects, and the interface last. Set as the
-/// runtime's Render; the host opens and closes raylib's drawing around the frame.
+/// Draws a frame of the running engine: every enabled camera by depth (its clear, the opaque world, the sky,
+/// outlines, blended surfaces from far to near, particles), each camera's own image effects right after it (so a
+/// camera drawn later, like the weapon camera, is not recoloured), the speed lines, the host's full-screen
+/// effects, and the interface last. Set as the runtime's Render; the host opens and closes raylib's drawing
+/// around the frame.
 /// </summary>
 internal sealed partial class FrameRenderer : IDisposable
 {
@@ -26,6 +29,9 @@ internal sealed partial class FrameRenderer : IDisposable
     private readonly WorldShader?[] shaders = new WorldShader?[Enum.GetValues<ShaderKind>().Length * VariantsPerKind];
     private readonly bool[] shaderFailed = new bool[Enum.GetValues<ShaderKind>().Length * VariantsPerKind];
     private readonly SkyRenderer sky;
+    private readonly ParticleRenderer particles;
+    private readonly OutlineRenderer outlines;
+    private readonly SpeedLinesPass speedLines;
     private readonly UiRenderer ui;
     private int frame;
     private int cameraStamp;
@@ -43,6 +49,13 @@ internal sealed partial class FrameRenderer : IDisposable
         sky = new SkyRenderer();
         if (!sky.IsValid) Log.Error("The sky shader did not compile; cameras clear to their background colour.");
         if (GetShader(ShaderKind.Lit, instanced: false, textured: false) is null) Log.Error("The world shader did not compile; nothing 3D can be drawn.");
+        particles = new ParticleRenderer();
+        if (!particles.IsValid) Log.Error("The particle shader did not compile; particle systems are not drawn.");
+        outlines = new OutlineRenderer();
+        if (!outlines.IsValid) Log.Error("The outline shader did not compile; outlines are not drawn.");
+        speedLines = new SpeedLinesPass();
+        if (!speedLines.IsValid) Log.Error("The speed-lines shader did not compile; speed lines are not drawn.");
+        LoadImageEffectPasses();
     }
 
     /// <summary>Full-screen passes over the world picture, applied in order while active.</summary>
@@ -57,23 +70,32 @@ internal sealed partial class FrameRenderer : IDisposable
     {
         frame++;
         cache.BeginFrame();
+        particles.BeginFrame();
         drawCalls = 0;
         triangles = 0;
         instancesDrawn = 0;
         RenderRegistry registry = runtime.GetSystem<RenderRegistry>();
+        ParticleRegistry particleSystems = runtime.GetSystem<ParticleRegistry>();
         ReadLighting(registry);
         int width = GetScreenWidth(), height = GetScreenHeight();
 
-        bool effects = BeginEffects(width, height);
         IReadOnlyList<EngineCamera> cameras = EngineCamera.AllEnabled;
+        int lastEffectCamera = LastCameraWithEffects(cameras);
+        bool hostEffects = AnyEffectActive();
+        if (lastEffectCamera >= 0 || hostEffects) BeginOffscreen(width, height);
         if (cameras.Count == 0) ClearBackground(Raylib_cs.Color.Black);
         for (int i = 0; i < cameras.Count; i++)
         {
             EngineCamera camera = cameras[i];
-            if (camera.IsActiveAndEnabled) DrawCamera(camera, registry, width, height);
+            if (!camera.IsActiveAndEnabled) continue;
+            bool effects = i <= lastEffectCamera && HasReadyEffects(camera);
+            DrawCamera(camera, registry, particleSystems, width, height, effects ? HeatOf(camera) : null);
+            if (effects) ApplyCameraEffects(camera, toScreen: i == lastEffectCamera && !hostEffects, width, height);
         }
-        if (effects) EndEffects(width, height);
+        if (hostEffects) EndEffects(width, height);
+        FinishOffscreen();
 
+        speedLines.Draw(registry, (float)runtime.Time.RealTime, width, height);
         ui.Draw(registry, cache);
         LastFrame = new FrameStats(drawCalls, triangles, instancesDrawn);
         if (frame % HousekeepingInterval == 0) Housekeeping(registry);
@@ -93,7 +115,7 @@ internal sealed partial class FrameRenderer : IDisposable
             RenderSettings.Fog ? RenderSettings.FogDensity : 0f);
     }
 
-    private void DrawCamera(EngineCamera camera, RenderRegistry registry, int width, int height)
+    private void DrawCamera(EngineCamera camera, RenderRegistry registry, ParticleRegistry particleSystems, int width, int height, HeatMapping? heat)
     {
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 screenProjection = Rlgl.GetMatrixProjection();
@@ -138,7 +160,7 @@ internal sealed partial class FrameRenderer : IDisposable
         cameraStamp++;
         try
         {
-            DrawOpaqueMeshes(registry, pass);
+            DrawOpaqueMeshes(registry, pass, heat);
             DrawInstanced(registry, pass, blended: false);
             if (skyToDraw is not null)
             {
@@ -150,8 +172,13 @@ internal sealed partial class FrameRenderer : IDisposable
                 Rlgl.SetMatrixProjection(worldProjection);
                 Rlgl.SetMatrixModelView(worldModelView);
             }
+            outlines.Draw(registry, pass, cache, width, height, ref drawCalls, ref triangles);
             DrawBlendedMeshes(pass);
             DrawInstanced(registry, pass, blended: true);
+            Stillhunt.Engine.Scenes.Transform eye = camera.Transform;
+            var facing = new BillboardView(pass.Eye, eye.Forward, eye.Right, eye.Up, pass.Frustum, far);
+            particles.Draw(particleSystems, pass, facing, lighting, cache, ref drawCalls, ref triangles);
+            if (heat is not null) DrawHeatMarks(heat);
         }
         finally
         {
@@ -210,6 +237,8 @@ internal sealed partial class FrameRenderer : IDisposable
             if (grids.TryGetValue(r, out InstanceGrid? g)) g.LastSeenFrame = frame;
         }
         ForgetUnusedGrids();
+        ParticleRenderer.TouchTextures(runtime.GetSystem<ParticleRegistry>(), cache);
+        OutlineRenderer.TouchMeshes(registry, cache);
         cache.Sweep();
     }
 
@@ -218,7 +247,11 @@ internal sealed partial class FrameRenderer : IDisposable
     public void Dispose()
     {
         foreach (WorldShader? s in shaders) s?.Dispose();
+        heatShader?.Dispose();
         sky.Dispose();
+        particles.Dispose();
+        outlines.Dispose();
+        speedLines.Dispose();
         DisposeEffects();
         cache.Dispose();
     }

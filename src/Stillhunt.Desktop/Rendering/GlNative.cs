@@ -3,13 +3,15 @@ using System.Runtime.InteropServices;
 namespace Stillhunt.Desktop.Rendering;
 
 /// <summary>
-/// The two OpenGL calls raylib does not wrap: clearing only the depth buffer (a camera drawn over another)
-/// and waiting for the GPU (so frame times include its work). raylib's context is the process's current one.
+/// The OpenGL calls raylib does not wrap: clearing only the depth buffer (a camera drawn over another) or only
+/// the colour buffer (under a colour mask: the heat marks' alpha), and waiting for the GPU (so frame times include
+/// its work). raylib's context is the process's current one.
 /// </summary>
 internal static partial class GlNative
 {
     private const string Library = "libGL.so.1";
     private const uint DepthBufferBit = 0x00000100;
+    private const uint ColorBufferBit = 0x00004000;
     private static bool unavailable;
 
     public static void ClearDepth()
@@ -18,6 +20,20 @@ internal static partial class GlNative
         try
         {
             glClear(DepthBufferBit);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            unavailable = true;
+        }
+    }
+
+    /// <summary>Clears the colour buffer to the clear colour raylib last set, leaving depth alone.</summary>
+    public static void ClearColor()
+    {
+        if (unavailable) return;
+        try
+        {
+            glClear(ColorBufferBit);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -18,6 +18,7 @@ internal sealed class GpuResourceCache : IDisposable
     public const int UnusedFramesBeforeFree = 120;
 
     private readonly Dictionary<EngineMesh, MeshEntry> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineMesh, MeshEntry> outlineMeshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineTexture, TextureEntry> textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineMesh> meshesToFree = [];
     private readonly List<EngineTexture> texturesToFree = [];
@@ -47,12 +48,20 @@ internal sealed class GpuResourceCache : IDisposable
     public void BeginFrame() => frame++;
 
     /// <summary>The uploaded parts of <paramref name="mesh"/> (empty when it has no triangles or cannot be drawn).</summary>
-    public ReadOnlySpan<Raylib_cs.Mesh> GetMesh(EngineMesh mesh)
+    public ReadOnlySpan<Raylib_cs.Mesh> GetMesh(EngineMesh mesh) => GetMesh(meshes, mesh, smoothNormals: false);
+
+    /// <summary>
+    /// <paramref name="mesh"/> again with the normals of vertices that share a position averaged, for pushing
+    /// the surface out evenly (outlines); uploaded and freed on its own.
+    /// </summary>
+    public ReadOnlySpan<Raylib_cs.Mesh> GetOutlineMesh(EngineMesh mesh) => GetMesh(outlineMeshes, mesh, smoothNormals: true);
+
+    private ReadOnlySpan<Raylib_cs.Mesh> GetMesh(Dictionary<EngineMesh, MeshEntry> entries, EngineMesh mesh, bool smoothNormals)
     {
-        if (!meshes.TryGetValue(mesh, out MeshEntry? entry))
+        if (!entries.TryGetValue(mesh, out MeshEntry? entry))
         {
             entry = new MeshEntry();
-            meshes[mesh] = entry;
+            entries[mesh] = entry;
         }
         entry.LastUsedFrame = frame;
         if (entry.Version != mesh.Version)
@@ -62,7 +71,7 @@ internal sealed class GpuResourceCache : IDisposable
             entry.Failed = false;
             try
             {
-                entry.Parts = Upload(mesh);
+                entry.Parts = Upload(mesh, smoothNormals);
             }
             catch (InvalidDataException e)
             {
@@ -96,6 +105,11 @@ internal sealed class GpuResourceCache : IDisposable
         if (mesh is not null && meshes.TryGetValue(mesh, out MeshEntry? e)) e.LastUsedFrame = frame;
     }
 
+    public void TouchOutline(EngineMesh? mesh)
+    {
+        if (mesh is not null && outlineMeshes.TryGetValue(mesh, out MeshEntry? e)) e.LastUsedFrame = frame;
+    }
+
     public void Touch(EngineTexture? texture)
     {
         if (texture is not null && textures.TryGetValue(texture, out TextureEntry? e)) e.LastUsedFrame = frame;
@@ -105,16 +119,8 @@ internal sealed class GpuResourceCache : IDisposable
     public void Sweep()
     {
         int oldest = frame - UnusedFramesBeforeFree;
-        foreach (KeyValuePair<EngineMesh, MeshEntry> kv in meshes)
-        {
-            if (kv.Value.LastUsedFrame < oldest) meshesToFree.Add(kv.Key);
-        }
-        foreach (EngineMesh m in meshesToFree)
-        {
-            FreeParts(meshes[m]);
-            meshes.Remove(m);
-        }
-        meshesToFree.Clear();
+        SweepMeshes(meshes, oldest);
+        SweepMeshes(outlineMeshes, oldest);
         foreach (KeyValuePair<EngineTexture, TextureEntry> kv in textures)
         {
             if (kv.Value.LastUsedFrame < oldest) texturesToFree.Add(kv.Key);
@@ -127,19 +133,40 @@ internal sealed class GpuResourceCache : IDisposable
         texturesToFree.Clear();
     }
 
+    private void SweepMeshes(Dictionary<EngineMesh, MeshEntry> entries, int oldest)
+    {
+        foreach (KeyValuePair<EngineMesh, MeshEntry> kv in entries)
+        {
+            if (kv.Value.LastUsedFrame < oldest) meshesToFree.Add(kv.Key);
+        }
+        foreach (EngineMesh m in meshesToFree)
+        {
+            FreeParts(entries[m]);
+            entries.Remove(m);
+        }
+        meshesToFree.Clear();
+    }
+
     public void Dispose()
     {
         foreach (MeshEntry e in meshes.Values) FreeParts(e);
         meshes.Clear();
+        foreach (MeshEntry e in outlineMeshes.Values) FreeParts(e);
+        outlineMeshes.Clear();
         foreach (TextureEntry e in textures.Values) UnloadTexture(e.Texture);
         textures.Clear();
     }
 
-    private static Raylib_cs.Mesh[] Upload(EngineMesh mesh)
+    private static Raylib_cs.Mesh[] Upload(EngineMesh mesh, bool smoothNormals)
     {
         List<MeshPart> parts = MeshSplitter.Split(mesh);
         var uploaded = new Raylib_cs.Mesh[parts.Count];
-        for (int i = 0; i < parts.Count; i++) uploaded[i] = UploadPart(parts[i]);
+        for (int i = 0; i < parts.Count; i++)
+        {
+            MeshPart part = parts[i];
+            if (smoothNormals) part = part with { Normals = OutlineRenderer.SmoothNormals(part.Vertices, part.Normals) };
+            uploaded[i] = UploadPart(part);
+        }
         return uploaded;
     }
 
@@ -194,7 +221,7 @@ internal sealed class GpuResourceCache : IDisposable
         Texture2D t = entry.Texture;
         if (texture.Smooth)
         {
-            GenTextureMipmaps(ref t);
+            if (texture.Mipmaps) GenTextureMipmaps(ref t);
             // Bilinear from the nearest mip level: blending two levels (trilinear) doubles the texture reads,
             // which the software renderer pays for on every pixel of the ground.
             SetTextureFilter(t, TextureFilter.Bilinear);

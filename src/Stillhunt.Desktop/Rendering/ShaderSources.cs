@@ -7,13 +7,13 @@ namespace Stillhunt.Desktop.Rendering;
 /// (and the instanced form, which takes its model matrix from a per-instance attribute) switches features with
 /// #defines, so there is one lighting and fog model to keep right.
 /// </summary>
-internal static class ShaderSources
+internal static partial class ShaderSources
 {
-    public static string WorldVertex(ShaderKind kind, bool instanced, bool textured) => Header(kind, instanced, textured) + WorldVertexBody;
+    public static string WorldVertex(ShaderKind kind, bool instanced, bool textured, bool heat = false) => Header(kind, instanced, textured, heat) + WorldVertexBody;
 
-    public static string WorldFragment(ShaderKind kind, bool instanced, bool textured) => Header(kind, instanced, textured) + WorldFragmentBody;
+    public static string WorldFragment(ShaderKind kind, bool instanced, bool textured, bool heat = false) => Header(kind, instanced, textured, heat) + WorldFragmentBody;
 
-    private static string Header(ShaderKind kind, bool instanced, bool textured)
+    private static string Header(ShaderKind kind, bool instanced, bool textured, bool heat)
     {
         string defines = kind switch
         {
@@ -22,15 +22,18 @@ internal static class ShaderSources
             ShaderKind.Foliage => "#define LIT\n#define FOG\n#define ALPHA_CUT\n#define SWAY\n",
             ShaderKind.Water => "#define LIT\n#define FOG\n#define GLINT\n#define BLENDED\n",
             ShaderKind.Transparent => "#define BLENDED\n",
+            ShaderKind.Additive => "#define FOG\n#define BLENDED\n#define ADDITIVE\n",
             _ => "#define LIT\n#define FOG\n",
         };
-        return "#version 330\n" + defines + (instanced ? "#define INSTANCED\n" : "") + (textured ? "#define TEXTURED\n" : "");
+        return "#version 330\n" + defines + (instanced ? "#define INSTANCED\n" : "") + (textured ? "#define TEXTURED\n" : "") + (heat ? "#define HEAT\n" : "");
     }
 
     // Light and fog are worked out per vertex and blended across each triangle: on the software renderer
     // every instruction per pixel counts, and the game's low-poly shapes look the same either way. Only
-    // water's sun glint needs the per-pixel normal.
+    // water's sun glint needs the per-pixel normal. The position is invariant so the heat variant (HEAT),
+    // which redraws hot surfaces into the alpha channel, lands on exactly the depths the colour pass left.
     private const string WorldVertexBody = """
+        invariant gl_Position;
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -120,11 +123,16 @@ internal static class ShaderSources
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform vec3 fogColor;
+        uniform float heat;
 
         out vec4 finalColor;
 
         void main()
         {
+        #ifdef HEAT
+            finalColor = vec4(0.0, 0.0, 0.0, heat);
+            return;
+        #endif
         #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         #else
@@ -138,6 +146,11 @@ internal static class ShaderSources
             vec3 toEye = normalize(cameraPos - fragWorldPos);
             vec3 halfway = normalize(toEye - lightDir);
             rgb += lightColor * (pow(max(dot(normalize(fragNormal), halfway), 0.0), 80.0) * 0.6);
+        #endif
+        #ifdef ADDITIVE
+            // Added light fades out in the fog instead of turning fog-coloured.
+            finalColor = vec4(rgb + emission, base.a * (1.0 - fogAmount));
+            return;
         #endif
             rgb = mix(rgb + emission, fogColor, fogAmount);
         #ifdef BLENDED

@@ -17,6 +17,7 @@ internal sealed unsafe class WorldShader : IDisposable
     private readonly int fogColorLoc;
     private readonly int fogDensityLoc;
     private readonly int cameraPosLoc;
+    private readonly int heatLoc;
     private readonly Texture2D defaultTexture;
     private Raylib_cs.Material material;
 
@@ -37,6 +38,7 @@ internal sealed unsafe class WorldShader : IDisposable
         fogColorLoc = GetShaderLocation(shader, "fogColor");
         fogDensityLoc = GetShaderLocation(shader, "fogDensity");
         cameraPosLoc = GetShaderLocation(shader, "cameraPos");
+        heatLoc = GetShaderLocation(shader, "heat");
     }
 
     public ShaderKind Kind { get; }
@@ -53,13 +55,16 @@ internal sealed unsafe class WorldShader : IDisposable
     /// <summary>The camera whose light and fog the frame uniforms hold (set by the renderer).</summary>
     public int CameraStamp { get; set; } = -1;
 
-    /// <summary>Compiles the variant; null (with the reason) when the driver refuses it.</summary>
-    public static WorldShader? Create(ShaderKind kind, bool instanced, bool textured, out string? problem)
+    /// <summary>
+    /// Compiles the variant; null (with the reason) when the driver refuses it. The heat variant writes only a
+    /// heat value to alpha (see <see cref="SetHeat"/>), over exactly the pixels the colour variant covered.
+    /// </summary>
+    public static WorldShader? Create(ShaderKind kind, bool instanced, bool textured, out string? problem, bool heat = false)
     {
-        Shader shader = LoadShaderFromMemory(ShaderSources.WorldVertex(kind, instanced, textured), ShaderSources.WorldFragment(kind, instanced, textured));
+        Shader shader = LoadShaderFromMemory(ShaderSources.WorldVertex(kind, instanced, textured, heat), ShaderSources.WorldFragment(kind, instanced, textured, heat));
         if (!IsShaderValid(shader))
         {
-            problem = $"the {kind}{(instanced ? " instanced" : "")}{(textured ? " textured" : "")} world shader did not compile";
+            problem = $"the {kind}{(instanced ? " instanced" : "")}{(textured ? " textured" : "")}{(heat ? " heat" : "")} world shader did not compile";
             return null;
         }
         if (instanced)
@@ -96,6 +101,9 @@ internal sealed unsafe class WorldShader : IDisposable
         Stillhunt.Engine.Rendering.Color e = source.Emission;
         SetVec3(emissionLoc, new Vector3(e.R, e.G, e.B));
     }
+
+    /// <summary>The heat the heat variant writes.</summary>
+    public void SetHeat(float value) => SetFloat(heatLoc, value);
 
     private void SetVec3(int loc, Vector3 v)
     {

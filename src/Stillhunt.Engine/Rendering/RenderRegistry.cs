@@ -3,7 +3,7 @@ using Stillhunt.Engine.UI;
 namespace Stillhunt.Engine.Rendering;
 
 /// <summary>
-/// The drawable things of one runtime that are switched on: renderers, lights and canvases add themselves when
+/// The drawable things of one runtime that are switched on: renderers, lights, canvases, outlines and speed lines add themselves when
 /// enabled and leave when disabled or destroyed, so the host never walks the scene tree to find them.
 /// Lists keep the order in which things were enabled.
 /// </summary>
@@ -13,6 +13,8 @@ public sealed class RenderRegistry : IEngineSystem
     private readonly List<InstancedMeshRenderer> instancedRenderers = [];
     private readonly List<Light> lights = [];
     private readonly List<Canvas> canvases = [];
+    private readonly List<Outline> outlines = [];
+    private readonly List<SpeedLines> speedLines = [];
 
     public IReadOnlyList<MeshRenderer> MeshRenderers => meshRenderers;
 
@@ -21,6 +23,11 @@ public sealed class RenderRegistry : IEngineSystem
     public IReadOnlyList<Light> Lights => lights;
 
     public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>Enabled outlines, highlighted or not (see <see cref="Outline.IsShown"/>).</summary>
+    public IReadOnlyList<Outline> Outlines => outlines;
+
+    public IReadOnlyList<SpeedLines> SpeedLines => speedLines;
 
     /// <summary>Grows whenever a list changes, so the host can tell when to rebuild what it derived from them.</summary>
     public int Version { get; private set; }
@@ -54,6 +61,14 @@ public sealed class RenderRegistry : IEngineSystem
 
     internal void Remove(Canvas c) => RemoveFrom(canvases, c);
 
+    internal void Add(Outline o) => AddTo(outlines, o);
+
+    internal void Remove(Outline o) => RemoveFrom(outlines, o);
+
+    internal void Add(SpeedLines s) => AddTo(speedLines, s);
+
+    internal void Remove(SpeedLines s) => RemoveFrom(speedLines, s);
+
     private void AddTo<T>(List<T> list, T item)
     {
         if (list.Contains(item)) return;
@@ -84,6 +99,8 @@ public sealed class RenderRegistry : IEngineSystem
         instancedRenderers.Clear();
         lights.Clear();
         canvases.Clear();
+        outlines.Clear();
+        speedLines.Clear();
         Version++;
     }
 }

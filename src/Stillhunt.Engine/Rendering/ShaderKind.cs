@@ -15,6 +15,9 @@ public enum ShaderKind
     /// <summary>Lit with a scrolling texture offset and transparency.</summary>
     Water,
 
-    /// <summary>Alpha-blended, unlit, not fogged (particles, overlays).</summary>
+    /// <summary>Alpha-blended and unlit (particles, overlays); meshes are not fogged, particles are.</summary>
     Transparent,
+
+    /// <summary>Added onto what is behind it, unlit (muzzle flashes, sparks, glows); fades into the fog.</summary>
+    Additive,
 }

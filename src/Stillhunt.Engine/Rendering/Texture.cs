@@ -25,6 +25,12 @@ public sealed class Texture
     /// <summary>Smooth (bilinear, mip-mapped) or pixelated sampling.</summary>
     public bool Smooth { get; set; } = true;
 
+    /// <summary>
+    /// A smooth texture gets smaller copies for far, small surfaces. Soft sprites (particles) can do without:
+    /// they never shimmer, and the software renderer draws mip-mapped sprites far more slowly.
+    /// </summary>
+    public bool Mipmaps { get; set; } = true;
+
     public int Version { get; private set; }
 
     public void MarkChanged() => Version++;
