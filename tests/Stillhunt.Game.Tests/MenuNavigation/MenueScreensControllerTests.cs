@@ -202,4 +202,28 @@ public sealed class MenueScreensControllerTests : IDisposable
         menu.Controller.ScreenSelected(Screens.LevelSelection);
         Assert.True(widget.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_screen_whose_position_lists_are_shorter_than_its_widgets_shows_them_all_and_moves_only_the_listed()
+    {
+        MenueScreen modes = menu.Screen(Screens.ModeSelection);
+        var listed = new GameObject("Listed").AddComponent<RectTransform>();
+        var unlisted = new GameObject("Unlisted").AddComponent<RectTransform>();
+        listed.Transform.SetParent(modes.Transform, false);
+        unlisted.Transform.SetParent(modes.Transform, false);
+        unlisted.GameObject.SetActive(false);
+        modes.aniamtionComponets = [listed, unlisted];
+        modes.activePosition = [new Vector2(0f, 100f)];
+        modes.aniamtionTime = 0.2f;
+        menu.Open();
+
+        menu.Controller.ScreenSelected(Screens.ModeSelection);
+        menu.Host.StepSeconds(0.3f);
+
+        Assert.True(unlisted.GameObject.ActiveSelf);
+        Assert.Equal(new Vector2(0f, 100f), listed.anchoredPosition);
+        Assert.Equal(Vector2.Zero, unlisted.anchoredPosition);
+        menu.Controller.ScreenSelected(Screens.MenueScreen); // no resting spots at all: hidden in place
+        Assert.False(listed.GameObject.ActiveSelf);
+    }
 }
