@@ -24,8 +24,14 @@ public sealed partial class AdNetwork : IEngineSystem
 
     public ConsentService Consent { get; }
 
-    /// <summary>The machine's real reachability unless a test injects another.</summary>
-    public INetworkReachability Reachability { get; set; } = new NetworkReachability();
+    /// <summary>
+    /// What each new network starts with: the machine's real reachability. A test assembly that must not depend on
+    /// the build machine's network sets a simulated one here.
+    /// </summary>
+    public static Func<INetworkReachability> DefaultReachability { get; set; } = static () => new NetworkReachability();
+
+    /// <summary>Whether the internet can be reached; <see cref="DefaultReachability"/> unless a test injects another.</summary>
+    public INetworkReachability Reachability { get; set; } = DefaultReachability();
 
     /// <summary>Draws the ads; without one, banners fail to load and full-screen ads fail to show.</summary>
     public IAdPresenter? Presenter { get; set; }

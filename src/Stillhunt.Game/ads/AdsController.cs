@@ -129,7 +129,7 @@ public sealed partial class AdsController : Component
             return;
         }
         _instance = this;
-        if (Transform.Parent is null) GameObject.DontDestroyOnLoad(GameObject);
+        GameObject.DontDestroyOnLoad(Transform.Root.GameObject);
         AdNetwork network = Network;
         network.Presenter ??= new HouseAdPresenter(Transform);
         if (network.Creatives.Count == 0) network.Creatives.AddRange(HouseAdCatalog.All());
