@@ -1,3 +1,4 @@
+using Stillhunt.Engine.Ads;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Routines;
 using Stillhunt.Engine.Scenes;
@@ -74,7 +75,7 @@ public sealed partial class GameManager : Component
 
     protected override void Start()
     {
-        AdsController.Instance.ChangeBannerPosition(false);
+        AdsController.Instance.ChangeBannerPosition(AdPosition.Bottom);
         hitParts = [];
         playerKills = [];
         LevelDetails? level = Level.instance?.levelDetail;
