@@ -14,7 +14,7 @@ internal sealed class InstanceGrid
 
     private readonly List<Cell> cells = [];
     private int rendererVersion = int.MinValue;
-    private int transformVersion = int.MinValue;
+    private long transformVersion = long.MinValue;
     private Mesh? builtMesh;
     private int builtMeshVersion = int.MinValue;
     private Mesh? builtFarMesh;
@@ -39,7 +39,7 @@ internal sealed class InstanceGrid
 
     public void Refresh(InstancedMeshRenderer renderer)
     {
-        int tv = renderer.Transform.Version;
+        long tv = renderer.Transform.Version;
         Mesh? mesh = renderer.mesh;
         Mesh? far = renderer.farMesh;
         if (renderer.Version == rendererVersion && tv == transformVersion

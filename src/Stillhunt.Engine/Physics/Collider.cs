@@ -39,7 +39,7 @@ public abstract class Collider : Component
     internal List<RigidBodyShape> Shapes { get; } = [];
 
     /// <summary>The transform version the physics pose was last taken from.</summary>
-    internal int SyncedVersion { get; set; }
+    internal long SyncedVersion { get; set; }
 
     internal Transform? SyncedParent { get; set; }
 

@@ -222,7 +222,7 @@ public sealed partial class PhysicsWorld
     /// <summary>A dynamic body whose transform was moved by code since the last step jumps there.</summary>
     private static void FollowMovedTransform(Rigidbody rb)
     {
-        int version = rb.Transform.Version;
+        long version = rb.Transform.Version;
         if (version == rb.SyncedVersion) return;
         rb.SyncedVersion = version;
         RigidBody body = rb.Body!;

@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld
                 Reattach(c);
                 continue;
             }
-            int version = t.Version;
+            long version = t.Version;
             if (version == c.SyncedVersion)
             {
                 if (!forStep) continue;

@@ -37,7 +37,7 @@ public sealed partial class Rigidbody : Component
     /// <summary>Whether the world built this body as kinematic; differs from <see cref="isKinematic"/> until applied.</summary>
     internal bool BuiltKinematic { get; set; }
 
-    internal int SyncedVersion { get; set; }
+    internal long SyncedVersion { get; set; }
 
     internal float AppliedMass { get; set; } = float.NaN;
 

@@ -22,7 +22,7 @@ public sealed class MeshRenderer : Component
     private Bounds worldBounds;
     private Mesh? boundsMesh;
     private int boundsMeshVersion = -1;
-    private int boundsTransformVersion = -1;
+    private long boundsTransformVersion = -1;
 
     /// <summary>The mesh's box in world space, recomputed only when the mesh or the transform changed.</summary>
     public Bounds WorldBounds
@@ -30,7 +30,7 @@ public sealed class MeshRenderer : Component
         get
         {
             if (mesh is null) return new Bounds(Transform.Position, Transform.Position);
-            int tv = Transform.Version;
+            long tv = Transform.Version;
             if (!ReferenceEquals(mesh, boundsMesh) || mesh.Version != boundsMeshVersion || tv != boundsTransformVersion)
             {
                 worldBounds = mesh.Bounds.Transformed(Transform.LocalToWorldMatrix);

@@ -14,9 +14,10 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 cachedLocalToWorld = Matrix4x4.Identity;
-    private int cachedVersion = -1;
-    private static int versionClock;
-    private int version;
+    private long cachedVersion = -1;
+    // 64-bit, so the stamps never wrap in a session however fast bones move.
+    private static long versionClock;
+    private long version;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -28,7 +29,10 @@ public sealed class Transform
     /// A stamp that grows whenever this transform or a parent changes (the newest change in the chain);
     /// renderers and the world matrix cache against it.
     /// </summary>
-    public int Version => Parent is null ? version : Math.Max(version, Parent.Version);
+    public long Version => Parent is null ? version : Math.Max(version, Parent.Version);
+
+    /// <summary>The newest stamp of any transform: unchanged means nothing anywhere moved.</summary>
+    public static long ChangeStamp => versionClock;
 
     public int ChildCount => children.Count;
 
@@ -95,7 +99,7 @@ public sealed class Transform
     {
         get
         {
-            int v = Version;
+            long v = Version;
             if (v != cachedVersion)
             {
                 cachedLocalToWorld = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
