@@ -1,22 +1,13 @@
 using Stillhunt.Engine.Rendering;
-using Stillhunt.Engine.Scenes;
 
 namespace Stillhunt.Game.Fps;
 
 /// <summary>
-/// An outline drawn around the meshes of an object and its children (an animal under the scope's cross-hair, a
-/// gun in the armory's viewer). The renderer draws it while <see cref="highlighted"/> is set and the component
-/// is active; the game only switches it.
+/// The outline around an animal under the scope's cross-hair or a gun in the armory's viewer. The renderer draws
+/// it from the engine's <see cref="Outline"/> fields (<c>highlighted</c>, <c>outlineColor</c>, <c>outlineWidth</c>);
+/// the game only switches it.
 /// </summary>
-public sealed class OutlineHighlight : Component
+public sealed class OutlineHighlight : Outline
 {
-    /// <summary>The outline is drawn.</summary>
-    public bool highlighted;
-
-    public Color outlineColor = new(1f, 0.85f, 0.2f);
-
-    /// <summary>Width of the outline, pixels.</summary>
-    public float outlineWidth = 2f;
-
     public void Show(bool on) => highlighted = on;
 }

@@ -1,25 +1,25 @@
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Rendering;
-using Stillhunt.Engine.Scenes;
 
 namespace Stillhunt.Game.Hud;
 
 /// <summary>
 /// The thermal-vision look: a full-screen effect on the main camera that the HUD switches on and off. This is its
 /// model; the renderer draws it. Each rendered frame the renderer calls <see cref="OnRenderImage"/>, which hands
-/// the parameters and the one active keyword to <see cref="EffectMaterial"/>, then draws the camera's picture through
-/// the shader named <see cref="ShaderName"/> with them: "_Threshold", "_HotIntensity", "_ColdIntensity" (floats)
-/// and "_TypeColorValue", "_ColdColor", "_MidColor", "_HotColor" (colours), with either "TYPE_LUMINANCE" (heat from
+/// the parameters and the one active keyword to <see cref="ImageEffect.EffectMaterial"/>, then draws the camera's
+/// picture through the shader named <see cref="ShaderName"/> with them: "_Threshold", "_HotIntensity",
+/// "_ColdIntensity" (floats) and "_TypeColorValue", "_ColdColor", "_MidColor", "_HotColor" (colours), with either "TYPE_LUMINANCE" (heat from
 /// the picture's brightness) or "TYPE_COLOR" (heat from its closeness to <see cref="typeColorValue"/>) switched on.
+/// Animals (layer 13) and surfaces marked hot read hot through <see cref="ImageEffect.Heat"/>, whatever their colour.
 /// </summary>
-public sealed class ThermalNightVisionImageEffect : Component
+public sealed class ThermalNightVisionImageEffect : ImageEffect
 {
     /// <summary>The full-screen shader the effect draws with.</summary>
-    public const string ShaderName = "Hidden/ThermalNightVisionImageEffect";
+    public const string ShaderName = ScreenShaders.ThermalVision;
 
-    public const string LuminanceKeyword = "TYPE_LUMINANCE";
+    public const string LuminanceKeyword = ScreenShaders.ThermalLuminanceKeyword;
 
-    public const string ColorKeyword = "TYPE_COLOR";
+    public const string ColorKeyword = ScreenShaders.ThermalColorKeyword;
 
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
@@ -46,11 +46,11 @@ public sealed class ThermalNightVisionImageEffect : Component
     /// <summary>
     /// Whether the host can draw a named full-screen shader. A host that cannot leaves the effect switched off;
     /// headless runs keep the model working.
+    /// (A lambda rather than the method group: the host installs its answer after this type is first used.)
     /// </summary>
-    public static Func<string, bool> ShaderSupported { get; set; } = static _ => true;
+    public static Func<string, bool> ShaderSupported { get; set; } = static n => ScreenShaders.IsSupported(n);
 
-    /// <summary>The effect's own material, made from the shader when the effect is created.</summary>
-    public Material? EffectMaterial { get; private set; }
+    public ThermalNightVisionImageEffect() : base(ShaderName) { }
 
     /// <summary>The float parameters of the last rendered frame, by shader name.</summary>
     public IReadOnlyDictionary<string, float> FloatParameters => floats;
@@ -67,29 +67,40 @@ public sealed class ThermalNightVisionImageEffect : Component
             return;
         }
         EffectMaterial = new Material { Name = ShaderName, Shader = ShaderKind.Unlit };
+        Heat = new HeatMapping();
     }
 
-    protected override void OnDestroy() => EffectMaterial = null;
+    protected override void OnDestroy()
+    {
+        EffectMaterial = null;
+        Heat = null;
+    }
 
     /// <summary>Hands this frame's parameters and keyword to the material; the renderer then draws through it.</summary>
-    public void OnRenderImage()
+    public override void OnRenderImage()
     {
-        if (EffectMaterial is null) return;
-        floats["_Threshold"] = threshold;
-        colors["_TypeColorValue"] = typeColorValue;
-        floats["_HotIntensity"] = hotIntensity;
-        floats["_ColdIntensity"] = coldIntensity;
-        colors["_ColdColor"] = coldColor;
-        colors["_MidColor"] = midColor;
-        colors["_HotColor"] = hotColor;
+        if (EffectMaterial is not { } material) return;
+        SetFloat(material, "_Threshold", threshold);
+        SetColor(material, "_TypeColorValue", typeColorValue);
+        SetFloat(material, "_HotIntensity", hotIntensity);
+        SetFloat(material, "_ColdIntensity", coldIntensity);
+        SetColor(material, "_ColdColor", coldColor);
+        SetColor(material, "_MidColor", midColor);
+        SetColor(material, "_HotColor", hotColor);
         bool luminance = type == TYPE.LUMINANCE;
-        SetKeyword(LuminanceKeyword, luminance);
-        SetKeyword(ColorKeyword, !luminance);
+        material.SetKeyword(LuminanceKeyword, luminance);
+        material.SetKeyword(ColorKeyword, !luminance);
     }
 
-    private void SetKeyword(string keyword, bool on)
+    private void SetFloat(Material material, string name, float value)
     {
-        if (on) EffectMaterial!.Keywords.Add(keyword);
-        else EffectMaterial!.Keywords.Remove(keyword);
+        floats[name] = value;
+        material.SetFloat(name, value);
+    }
+
+    private void SetColor(Material material, string name, Color value)
+    {
+        colors[name] = value;
+        material.SetColor(name, value);
     }
 }

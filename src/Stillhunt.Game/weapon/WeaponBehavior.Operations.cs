@@ -48,6 +48,10 @@ public sealed partial class WeaponBehavior
         ammo = Math.Clamp(ammo, 0, Math.Max(0, maxAmmo));
         bulletsToReload = Math.Clamp(bulletsToReload, 0, Math.Max(0, bulletsPerClip));
         liquidMask = bulletMask.value & ~(1 << BehindWaterExcludedLayer);
+        ShotParticleLooks.Dress(customMuzzleFlash, ShotParticleLooks.MuzzleFlash);
+        ShotParticleLooks.Dress(impactEffect, ShotParticleLooks.Dust);
+        ShotParticleLooks.Dress(bloodImpact, ShotParticleLooks.Blood);
+        ShotParticleLooks.Dress(fleshImpactEffect, ShotParticleLooks.Blood);
     }
 
     protected override void OnDestroy()
