@@ -17,11 +17,15 @@ public sealed class InputState
 
     private sealed class ButtonState
     {
-        public bool Held;
+        // A button is held from the devices (keys, mouse, pad) or from an on-screen control; either counts.
+        public bool DeviceHeld;
+        public bool ScreenHeld;
         public bool WasHeld;
         public bool PressedSinceLastFrame;
         public bool Down;
         public bool Up;
+
+        public bool Held => DeviceHeld || ScreenHeld;
     }
 
     public Vector2 PointerPosition { get; set; }
@@ -42,7 +46,18 @@ public sealed class InputState
     {
         ButtonState s = Get(name);
         if (held && !s.Held) s.PressedSinceLastFrame = true;
-        s.Held = held;
+        s.DeviceHeld = held;
+    }
+
+    /// <summary>
+    /// Sets whether an on-screen control holds a virtual button. It adds to what the devices report, so the
+    /// host writing the keyboard's state each frame does not cancel a finger on the screen's fire button.
+    /// </summary>
+    public void SetScreenButton(string name, bool held)
+    {
+        ButtonState s = Get(name);
+        if (held && !s.Held) s.PressedSinceLastFrame = true;
+        s.ScreenHeld = held;
     }
 
     /// <summary>Reports a press and release that both happened since the last frame.</summary>
