@@ -24,8 +24,8 @@ public static class SimCommand
             HelpName = "MODE:N",
             Required = true,
         };
-        var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers (default 1)", HelpName = "S", DefaultValueFactory = _ => 1 };
-        var bot = new Option<string>("--bot") { Description = "Who plays: aim (shoots every animal) or idle (does nothing)", HelpName = "aim|idle", DefaultValueFactory = _ => "aim" };
+        var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers", HelpName = "S", DefaultValueFactory = _ => 1 };
+        var bot = new Option<string>("--bot") { Description = "Who plays: aim (shoots every animal) or idle (skips the intro, then touches nothing)", HelpName = "aim|idle", DefaultValueFactory = _ => "aim" };
         bot.AcceptOnlyFromAmong("aim", "idle");
         var dataDir = new Option<string?>("--data-dir")
         {
@@ -34,7 +34,7 @@ public static class SimCommand
         };
         var maxSeconds = new Option<int>("--max-seconds")
         {
-            Description = "Give up after N seconds of game time (default 600)",
+            Description = "Give up after N seconds of game time",
             HelpName = "N",
             DefaultValueFactory = _ => 600,
         };
