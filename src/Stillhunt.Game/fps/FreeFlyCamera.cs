@@ -53,6 +53,15 @@ public sealed class FreeFlyCamera : Component
 
     public float Pitch => pitch;
 
+    /// <summary>
+    /// The free-flying camera belongs to an environment opened on its own. When the environment is streamed
+    /// into a level beside the gameplay scene, the level's own cameras look, so this one switches itself off.
+    /// </summary>
+    protected override void Awake()
+    {
+        if (GameObject.Scene != SceneManager.GetActiveScene()) GameObject.SetActive(false);
+    }
+
     protected override void Start()
     {
         Vector3 euler = Transform.EulerAngles;

@@ -328,4 +328,17 @@ public sealed class WeaponBehaviorTests : IDisposable
         Assert.True(rig.Hud.fireButtonImage!.fillAmount < 0.2f);
         Assert.False(rig.Hud.fireButtonScript!.Enabled);
     }
+
+    [Fact]
+    public void The_ammunition_label_shows_magazine_and_reserve_after_each_shot()
+    {
+        var label = new Stillhunt.Engine.Scenes.GameObject("Ammo").AddComponent<Stillhunt.Engine.UI.UIText>();
+        LoadWithDeer(hitPoints: 10000f);
+        rig.Hud.ammoText = label;
+        rig.AimAt(deer.BodyPoint);
+        rig.Shoot();
+        rig.StepSeconds(0.1f);
+        Assert.Equal($"{rig.Rifle.bulletsLeft} / {rig.Rifle.ammo}", label.text);
+        Assert.Equal(rig.Rifle.bulletsPerClip - 1, rig.Rifle.bulletsLeft);
+    }
 }
