@@ -16,6 +16,9 @@ public sealed partial class UIController
     /// <summary>The settled points stay this long (scaled) before the count-up ends.</summary>
     public const float PopUpHoldSeconds = 0.5f;
 
+    // The pop-up on screen now: a new special shot takes the pop-up over, so an older one cannot hide it early.
+    private Routine? popUpRoutine;
+
     /// <summary>
     /// Rewards a special shot: the pop-up moves to the struck part's screen position and, for a head, liver or
     /// heart, shows that part's picture and counts its points up. Any other part moves it without showing it.
@@ -33,7 +36,8 @@ public sealed partial class UIController
         if (!GameManager.IsSpecial(part)) return;
         if (popUpImage is not null) popUpImage.sprite = picture;
         popUpTransform?.SetActive(true);
-        StartRoutine(CountUpPopUp(GameManager.instance?.GetHitPoitValue(part) ?? 0));
+        StopRoutine(popUpRoutine);
+        popUpRoutine = StartRoutine(ShowPopUpUntilCounted(GameManager.instance?.GetHitPoitValue(part) ?? 0));
     }
 
     /// <summary>
@@ -60,6 +64,14 @@ public sealed partial class UIController
         }
         if (popDamageValue is not null) popDamageValue.text = Text(points);
         yield return new WaitForSeconds(PopUpHoldSeconds);
+    }
+
+    // The pop-up stays while its points count up and settle, then it goes until the next special shot.
+    private IEnumerator ShowPopUpUntilCounted(int points)
+    {
+        yield return CountUpPopUp(points);
+        popUpTransform?.SetActive(false);
+        popUpRoutine = null;
     }
 
     private IEnumerator FillFireButton(float fillTime)

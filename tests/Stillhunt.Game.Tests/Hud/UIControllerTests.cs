@@ -129,6 +129,29 @@ public sealed class UIControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_shot_pop_up_goes_once_its_points_have_settled_and_a_later_shot_keeps_it_its_full_time()
+    {
+        hunt.Stats.killPoints = [new KillPoints { bodyPart = BodyPart.head, hitPoint = 20 }];
+        hunt.Load();
+        GameObject popUp = hunt.Hud.popUpTransform!;
+
+        hunt.Hud.ShowPopUpShot(new Vector2(400f, 300f), BodyPart.head);
+        hunt.StepSeconds(0.3f);
+        Assert.True(popUp.ActiveSelf);
+        hunt.StepSeconds(0.5f);
+        Assert.False(popUp.ActiveSelf);
+
+        hunt.Hud.ShowPopUpShot(new Vector2(400f, 300f), BodyPart.head);
+        hunt.StepSeconds(0.4f);
+        hunt.Hud.ShowPopUpShot(new Vector2(500f, 300f), BodyPart.head);
+        hunt.StepSeconds(0.4f); // the first shot's time is up, the second's is not
+        Assert.True(popUp.ActiveSelf);
+        Assert.Equal("20", hunt.Hud.popDamageValue!.text);
+        hunt.StepSeconds(0.4f);
+        Assert.False(popUp.ActiveSelf);
+    }
+
+    [Fact]
     public void An_ordinary_hit_moves_the_pop_up_to_the_point_but_does_not_show_it()
     {
         hunt.Load();
