@@ -12,12 +12,18 @@ internal sealed partial class UiRenderer
     private const float LineHeight = 1.15f;
     private readonly Dictionary<UIText, EncodedText> encoded = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>A label's text as raylib wants it (UTF-8, zero-terminated), re-encoded only when the string changes.</summary>
+    /// <summary>
+    /// A label's text as raylib wants it (UTF-8, zero-terminated), with its wrapped line breaks; made again only when
+    /// the string, the wrapping, the width or the letter size changes.
+    /// </summary>
     private sealed class EncodedText
     {
         public string? Source;
         public byte[] Utf8 = new byte[64];
         public int Length;
+        public bool Wrapped;
+        public float WrapWidth;
+        public float WrapSize;
     }
 
     private unsafe void DrawText(UIText label, Rectangle box, float scale)
@@ -26,7 +32,7 @@ internal sealed partial class UiRenderer
         if (size <= 0.5f || string.IsNullOrEmpty(label.text)) return;
         Raylib_cs.Color tint = RaylibConvert.ToRaylib(label.color);
         if (tint.A == 0) return;
-        EncodedText text = Encode(label);
+        EncodedText text = Encode(label, box.Width, size);
         Font font = fonts.Font;
         float lineStep = size * LineHeight;
         int lines = 1;
@@ -69,14 +75,15 @@ internal sealed partial class UiRenderer
         }
     }
 
-    private EncodedText Encode(UIText label)
+    private EncodedText Encode(UIText label, float width, float size)
     {
         if (!encoded.TryGetValue(label, out EncodedText? text))
         {
             text = new EncodedText();
             encoded[label] = text;
         }
-        if (!ReferenceEquals(text.Source, label.text))
+        bool rewrap = label.wrap != text.Wrapped || (label.wrap && (width != text.WrapWidth || size != text.WrapSize));
+        if (!ReferenceEquals(text.Source, label.text) || rewrap)
         {
             string s = label.text;
             int needed = Encoding.UTF8.GetByteCount(s) + 1;
@@ -84,8 +91,25 @@ internal sealed partial class UiRenderer
             text.Length = Encoding.UTF8.GetBytes(s, text.Utf8);
             text.Utf8[text.Length] = 0;
             text.Source = s;
+            text.Wrapped = label.wrap;
+            text.WrapWidth = width;
+            text.WrapSize = size;
+            if (label.wrap) LineBreaker.Wrap(text.Utf8, text.Length, width, (start, length) => MeasureBytes(text.Utf8, start, length, size));
         }
         return text;
+    }
+
+    /// <summary>The drawn width of part of a UTF-8 buffer that has a byte to spare after it (the terminator).</summary>
+    private unsafe float MeasureBytes(byte[] utf8, int start, int length, float size)
+    {
+        fixed (byte* buffer = utf8)
+        {
+            byte saved = buffer[start + length];
+            buffer[start + length] = 0;
+            float width = MeasureTextEx(fonts.Font, (sbyte*)(buffer + start), size, 0f).X;
+            buffer[start + length] = saved;
+            return width;
+        }
     }
 
     /// <summary>Drops the encodings of labels that are gone (called now and then by the host).</summary>

@@ -14,4 +14,10 @@ public sealed class UIText : Component
     public Color color = Color.White;
 
     public TextAnchor alignment = TextAnchor.UpperLeft;
+
+    /// <summary>
+    /// Breaks lines at spaces so that none runs wider than the rectangle; off, only the text's own line breaks
+    /// start a new line and a long line runs past the edges.
+    /// </summary>
+    public bool wrap;
 }
