@@ -7,6 +7,7 @@ using Stillhunt.Engine.Routines;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Ads;
+using Stillhunt.Game.Animals;
 using Stillhunt.Game.Fps;
 using Stillhunt.Game.Hud;
 
@@ -162,16 +163,24 @@ public sealed class SniperScopt : Component
         SetFov(defaultFov - fovZoomRange);
         if (autoZoom) zoomInSound?.Play();
         autoZoom = false;
-        OutlineHighlight? outline = OutlineOf(hit.Collider);
+        OutlineHighlight outline = OutlineOf(hit.Collider);
         // Only one animal is outlined at a time.
         if (highlighted is not null && highlighted != outline) highlighted.Show(false);
         highlighted = outline;
-        highlighted?.Show(true);
+        highlighted.Show(true);
     }
 
-    private static OutlineHighlight? OutlineOf(Collider struck) =>
-        struck.GetComponent<LocationDamage>()?.AIComponent?.GetComponentInChildren<OutlineHighlight>(includeInactive: true)
-        ?? struck.GetComponentInParent<OutlineHighlight>();
+    // The animal's outline. An animal built without one gets it on the animal itself, which outlines all of its
+    // meshes, so the snap always shows which animal the scope has found.
+    private static OutlineHighlight OutlineOf(Collider struck)
+    {
+        GameObject animal = struck.GetComponent<LocationDamage>()?.AIComponent?.GameObject
+            ?? struck.GetComponentInParent<AI>()?.GameObject
+            ?? struck.GameObject;
+        return animal.GetComponentInChildren<OutlineHighlight>(includeInactive: true)
+            ?? struck.GetComponentInParent<OutlineHighlight>()
+            ?? animal.AddComponent<OutlineHighlight>();
+    }
 
     private void SetFov(float fov)
     {
