@@ -17,6 +17,7 @@ public static partial class ArtCatalogue
         Guns.GunArt.RegisterAll(library);
         Species.SpeciesArt.RegisterAll(library);
         Sounds.SoundCatalogue.RegisterAll(library);
+        Hud.HudArt.RegisterAll(library);
     }
 
     private static void Add<T>(AssetLibrary library, string name, Func<T> factory) where T : class
