@@ -39,4 +39,25 @@ public sealed class UIVirtualButtonTests : IDisposable
         host.Step(2);
         Assert.False(GameInput.GetButton("Fire"));
     }
+
+    [Fact]
+    public void A_shortcut_clicks_its_button_once_per_press_and_not_while_the_button_is_off()
+    {
+        var go = new GameObject("Thermal Button");
+        var button = go.AddComponent<UIButton>();
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        go.AddComponent<UIButtonShortcut>().buttonName = "Thermal";
+
+        host.Input.SetButton("Thermal", true);
+        host.Step(3);
+        host.Input.SetButton("Thermal", false);
+        host.Step();
+        Assert.Equal(1, clicks);
+
+        button.interactable = false;
+        host.Input.TapButton("Thermal");
+        host.Step();
+        Assert.Equal(1, clicks);
+    }
 }
