@@ -61,12 +61,20 @@ public static class GameContent
     /// <summary>Checks every content file; each problem is one line naming the file, the JSON path and what is wrong.</summary>
     public static ContentReport Validate(string contentRoot)
     {
-        ArgumentNullException.ThrowIfNull(contentRoot);
-        RegisterArt();
-        // A folder of its own: checking reads every file afresh and leaves the running game's records alone.
-        var folder = new ContentFolder(contentRoot, Types);
+        ContentFolder folder = OpenForChecking(contentRoot);
         ContentValidation result = ContentValidator.Run(folder, [.. ContentValidator.GenericChecks(), .. GameChecks()]);
         return new ContentReport(result.FilesChecked, [.. result.Problems.Select(p => p.ToString())]);
+    }
+
+    /// <summary>
+    /// A folder of its own for checking, with the game's art registered (scenes name art assets): it reads every
+    /// file afresh and leaves the running game's records alone.
+    /// </summary>
+    public static ContentFolder OpenForChecking(string contentRoot)
+    {
+        ArgumentNullException.ThrowIfNull(contentRoot);
+        RegisterArt();
+        return new ContentFolder(contentRoot, Types);
     }
 
     /// <summary>The game's own checks: every concrete <see cref="IContentCheck"/> in the game assembly, by name.</summary>

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Content.Checks;
 using Stillhunt.Game.Core.Checks;
 
@@ -20,7 +19,7 @@ public sealed class LevelContentChecksTests : IDisposable
         [new LevelKeysAreDistinct(), new NextLevelChainsStayInOneMode(), new SelectableLevelsHaveLevelObjects(), new ExitRegionsAreTriggers()];
 
     private static string[] Problems(string root) =>
-        [.. ContentValidator.Run(new ContentFolder(root, GameContent.Types), LevelChecks()).Problems.Select(p => p.ToString()).Order(StringComparer.Ordinal)];
+        [.. ContentValidator.Run(GameContent.OpenForChecking(root), LevelChecks()).Problems.Select(p => p.ToString()).Order(StringComparer.Ordinal)];
 
     [Fact]
     public void The_shipped_levels_pass_every_level_check()

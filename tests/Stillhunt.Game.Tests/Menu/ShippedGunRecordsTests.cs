@@ -19,7 +19,7 @@ public sealed class ShippedGunRecordsTests
 
     public ShippedGunRecordsTests() => StoredSettings.UseMemoryStore();
 
-    private static RecordCatalog Records() => new ContentFolder(ShippedRoot, GameContent.Types).Records;
+    private static RecordCatalog Records() => GameContent.OpenForChecking(ShippedRoot).Records;
 
     private static string[] ProblemsOfMyRecords(RecordCatalog records) =>
     [
@@ -42,7 +42,7 @@ public sealed class ShippedGunRecordsTests
         Assert.All(guns, g => Assert.Equal("guns/" + g.weaponName, g.RecordPath));
         Assert.Contains(guns, g => g.isFree);
         Assert.All(guns, g => Assert.Equal(g.weaponName == WeaponName.Scar ? WeaponType.AssaultGun : WeaponType.Sniper, g.weaponType));
-        Assert.Empty(ContentValidator.Run(new ContentFolder(ShippedRoot, GameContent.Types), [new GunRecordsAreSound()]).Problems);
+        Assert.Empty(ContentValidator.Run(GameContent.OpenForChecking(ShippedRoot), [new GunRecordsAreSound()]).Problems);
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class ShippedGunRecordsTests
             Edit(copy, "guns/FRF2", gun => gun["udpatedStablityAmount"] = 0);
             Edit(copy, "MenueSelectionStats", selection => selection["selectedGun"] = "guns/AMR");
 
-            ContentValidation result = ContentValidator.Run(new ContentFolder(copy, GameContent.Types), [new GunRecordsAreSound()]);
+            ContentValidation result = ContentValidator.Run(GameContent.OpenForChecking(copy), [new GunRecordsAreSound()]);
 
             Assert.Equal(
                 new[]
