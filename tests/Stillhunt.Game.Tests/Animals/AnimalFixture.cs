@@ -8,7 +8,6 @@ using Stillhunt.Engine.Scenes;
 using Stillhunt.Game.Animals;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Fps;
-using Stillhunt.Game.Hud;
 using Stillhunt.Game.Scenery;
 using Stillhunt.Game.Weapon;
 
@@ -29,7 +28,7 @@ internal sealed class AnimalFixture : IDisposable
     public AnimalFixture()
     {
         Log.WriteToStandardError = false;
-        ClearStatics();
+        GameStatics.Reset();
         Logs = new LogCapture();
         Host = new HeadlessHost(1f / 30f);
         Host.Runtime.Scenes.Register(SceneName, Build);
@@ -118,21 +117,9 @@ internal sealed class AnimalFixture : IDisposable
     {
         Host.Dispose();
         Logs.Dispose();
-        ClearStatics();
+        GameStatics.Reset();
     }
 
-    private static void ClearStatics()
-    {
-        GameManager.instance = null;
-        GameManager.isGameWin = false;
-        GameManager.isGameLoose = false;
-        WeaponBehavior.instance = null;
-        IntroCinemation.instance = null;
-        UIController.instance = null;
-        LevelSelectionController.instance = null;
-        Level.instance = null;
-        FpsPlayer.instance = null;
-    }
 
     private void Build(Scene scene)
     {

@@ -34,7 +34,7 @@ internal sealed class HuntFixture : IDisposable
         Log.WriteToStandardError = false;
         StoredSettings.UseMemoryStore();
         Analytics.Reset();
-        ClearStatics();
+        GameStatics.Reset();
         Logs = new LogCapture();
         Host = new HeadlessHost(1f / 60f);
         Stats = new GameStats
@@ -127,26 +127,9 @@ internal sealed class HuntFixture : IDisposable
     {
         Host.Dispose();
         Logs.Dispose();
-        ClearStatics();
+        GameStatics.Reset();
     }
 
-    // The single instances are plain statics: a test's engine going away does not destroy its objects.
-    private static void ClearStatics()
-    {
-        GameManager.instance = null;
-        GameManager.isGameWin = false;
-        GameManager.isGameLoose = false;
-        Level.instance = null;
-        LevelSelectionController.instance = null;
-        UIController.instance = null;
-        IntroCinemation.instance = null;
-        WeaponBehavior.instance = null;
-        FpsPlayer.instance = null;
-        TutorialUI.instance = null;
-        BoatMovement.instance = null;
-        SoundsEffectmanager.instance = null;
-        SniperScopt.isZoomed = false;
-    }
 
     private void Build(Scene scene)
     {

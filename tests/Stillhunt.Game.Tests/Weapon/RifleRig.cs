@@ -39,7 +39,7 @@ internal sealed class RifleRig : IDisposable
     {
         Log.WriteToStandardError = false;
         StoredSettings.UseMemoryStore();
-        ClearStatics();
+        GameStatics.Reset();
         Logs = new LogCapture();
         Host = new HeadlessHost(1f / 60f);
         Stats = new GameStats { killPoints = [new KillPoints { bodyPart = BodyPart.head, hitPoint = 50 }, new KillPoints { bodyPart = BodyPart.liver, hitPoint = 30 }] };
@@ -140,24 +140,9 @@ internal sealed class RifleRig : IDisposable
     {
         Host.Dispose();
         Logs.Dispose();
-        ClearStatics();
+        GameStatics.Reset();
     }
 
-    private static void ClearStatics()
-    {
-        GameManager.instance = null;
-        GameManager.isGameWin = false;
-        GameManager.isGameLoose = false;
-        Level.instance = null;
-        UIController.instance = null;
-        WeaponBehavior.instance = null;
-        FpsPlayer.instance = null;
-        FpsPlayer.zoomedExternally = false;
-        InputControl.instance = null;
-        ZoomSlider.instance = null;
-        SniperScopt.isZoomed = false;
-        SoundsEffectmanager.instance = null;
-    }
 
     private void Build(Scene scene)
     {
