@@ -18,6 +18,7 @@ public static partial class ArtCatalogue
         Species.SpeciesArt.RegisterAll(library);
         Sounds.SoundCatalogue.RegisterAll(library);
         Hud.HudArt.RegisterAll(library);
+        Menu.MenuArt.RegisterAll(library);
     }
 
     private static void Add<T>(AssetLibrary library, string name, Func<T> factory) where T : class
