@@ -164,6 +164,12 @@ public sealed partial class EngineRuntime : IDisposable
         }
     }
 
+    /// <summary>True once the game asked to close (an exit button); the host ends its frame loop at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to close the game after this frame; <see cref="Quit"/> then runs as on any close.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Calls OnApplicationQuit on every live component and releases the systems.</summary>
     public void Quit()
     {

@@ -8,4 +8,7 @@ public sealed record GameStartOptions
 
     /// <summary>A level to start directly, "MODE:N" (for example "GreenForest:2"); null for the normal start.</summary>
     public string? Level { get; init; }
+
+    /// <summary>Skip the splash's status stages and pictures: the splash stores its first-start flags and the menu loads at once.</summary>
+    public bool SkipSplash { get; init; }
 }

@@ -2,7 +2,9 @@ using System.Globalization;
 using Stillhunt.Engine;
 using Stillhunt.Engine.Content;
 using Stillhunt.Game.Core;
+using Stillhunt.Engine.Scenes;
 using Stillhunt.Game.Hud;
+using Stillhunt.Game.Menu;
 
 namespace Stillhunt.Game;
 
@@ -12,27 +14,51 @@ public static class GameStartup
     /// <summary>The shared selection record the menus and the gameplay scene hand the level over in.</summary>
     public const string SelectionRecord = "MenueSelectionStats";
 
-    /// <summary>The campaign played when no level is asked for (the menus come later).</summary>
+    /// <summary>The campaign the command line's examples name.</summary>
     public const MissioMode DefaultMode = MissioMode.GreenForest;
 
+    /// <summary>The first scene of a normal start: the splash, which goes on to the menu.</summary>
+    public const string SplashSceneName = "Splash";
+
     /// <summary>
-    /// Installs the content on <paramref name="runtime"/>, selects the level (the one <see cref="GameStartOptions.Level"/>
-    /// names, or level 1 of <see cref="DefaultMode"/>) in the shared selection record, and loads the gameplay scene.
-    /// The selected gun stays the record's. A level that does not exist is an <see cref="ArgumentException"/> that
-    /// names it and the levels that do.
+    /// Installs the content on <paramref name="runtime"/> and starts the game: at the splash, or with
+    /// <see cref="GameStartOptions.SkipSplash"/> at the menu (through the splash's quick path, so its first-start
+    /// flags are still stored), or, when <see cref="GameStartOptions.Level"/> names a level, in that level with the
+    /// selection record's gun. A level that does not exist is an <see cref="ArgumentException"/> that names it and
+    /// the levels that do.
     /// </summary>
     public static void Boot(EngineRuntime runtime, GameStartOptions options)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
         GameContent.Configure(runtime, options.ContentRoot);
-        RecordCatalog records = GameContent.GetFolder(options.ContentRoot).Records;
-        LevelDetails level = options.Level is null ? FirstLevelOf(records, DefaultMode) : FindLevel(records, options.Level);
-        MenueSelectionStats selection = records.Get<MenueSelectionStats>(SelectionRecord);
-        selection.selectedLevel = level;
-        if (!runtime.Scenes.LoadNow(UIController.GamePlaySceneName))
+        if (options.Level is null)
         {
-            throw new InvalidOperationException($"The gameplay scene \"{UIController.GamePlaySceneName}\" could not be loaded; the log says why.");
+            LoadOrThrow(runtime, SplashSceneName);
+            if (options.SkipSplash) QuickenSplash(runtime);
+            return;
+        }
+        RecordCatalog records = GameContent.GetFolder(options.ContentRoot).Records;
+        MenueSelectionStats selection = records.Get<MenueSelectionStats>(SelectionRecord);
+        selection.selectedLevel = FindLevel(records, options.Level);
+        LoadOrThrow(runtime, UIController.GamePlaySceneName);
+    }
+
+    // The splash has not started yet (that happens on the first frame), so its quick path can still be chosen.
+    private static void QuickenSplash(EngineRuntime runtime)
+    {
+        runtime.MakeCurrent();
+        SplashScreen splash = GameObject.FindFirstObjectByType<SplashScreen>(includeInactive: true)
+            ?? throw new InvalidOperationException($"The scene \"{SplashSceneName}\" has no splash screen to skip.");
+        splash.isTest = true;
+        splash.SplashHoldSeconds = 0f;
+    }
+
+    private static void LoadOrThrow(EngineRuntime runtime, string scene)
+    {
+        if (!runtime.Scenes.LoadNow(scene))
+        {
+            throw new InvalidOperationException($"The scene \"{scene}\" could not be loaded; the log says why.");
         }
     }
 
@@ -64,10 +90,6 @@ public static class GameStartup
         ArgumentNullException.ThrowIfNull(level);
         return level.missionMode + ":" + level.levelNo.ToString(CultureInfo.InvariantCulture);
     }
-
-    private static LevelDetails FirstLevelOf(RecordCatalog records, MissioMode mode) =>
-        records.All<LevelDetails>().FirstOrDefault(l => l.missionMode == mode && l.levelNo == 1)
-        ?? throw new ArgumentException($"There is no level {mode}:1 to start with. {Known(records)}");
 
     private static string Known(RecordCatalog records)
     {

@@ -23,6 +23,7 @@ public sealed class StartupTests
     [InlineData("--level Forest", "--level must look like MODE:N")]
     [InlineData("--level GreenForest:0", "--level must look like MODE:N")]
     [InlineData("--screenshot shot.png", "--screenshot needs --frames")]
+    [InlineData("--skip-splash --level GreenForest:1", "--skip-splash and --level don't go together")]
     [InlineData("validate --frames 3", "--frames")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_problem(string args, string expected)
     {
@@ -38,7 +39,7 @@ public sealed class StartupTests
         var (exit, output, _) = Parse("--help");
 
         Assert.Equal(0, exit);
-        foreach (string option in new[] { "--level", "--data-dir", "--width", "--height", "--fullscreen", "--frames", "--screenshot", "--seed", "validate" })
+        foreach (string option in new[] { "--level", "--skip-splash", "--data-dir", "--width", "--height", "--fullscreen", "--frames", "--screenshot", "--seed", "validate" })
         {
             Assert.Contains(option, output, StringComparison.Ordinal);
         }

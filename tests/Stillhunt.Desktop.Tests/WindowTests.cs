@@ -19,9 +19,9 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void The_game_opens_on_the_world_with_the_green_ground_in_view()
+    public void A_level_opens_on_the_world_with_the_green_ground_in_view()
     {
-        PngImage shot = Screenshot("world.png");
+        PngImage shot = Screenshot("world.png", "--level", "GreenForest:1");
 
         // The level opens on its intro, whose letterbox bars cover the top and bottom of the picture and whose
         // camera looks across the forest: the sky is checked in the render check scene instead.
@@ -55,7 +55,7 @@ public sealed class WindowTests : IDisposable
     {
         string times = Path.Combine(folder, "times", "frames.csv");
 
-        GameProcess.Result run = GameProcess.Run(["--frames", "40", "--frame-times", times, "--data-dir", Path.Combine(folder, "data")]);
+        GameProcess.Result run = GameProcess.Run(["--frames", "40", "--frame-times", times, "--level", "GreenForest:1", "--data-dir", Path.Combine(folder, "data")]);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("median", run.Output, StringComparison.Ordinal);

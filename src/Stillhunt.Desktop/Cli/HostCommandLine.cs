@@ -55,6 +55,7 @@ public static partial class HostCommandLine
         };
         Option<int?> width = IntOption("--width", MinSize, MaxSize, $"Window width in pixels (default {HostOptions.DefaultWidth})");
         Option<int?> height = IntOption("--height", MinSize, MaxSize, $"Window height in pixels (default {HostOptions.DefaultHeight})");
+        var skipSplash = new Option<bool>("--skip-splash") { Description = "Start at the menu instead of the splash and its loading stages" };
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Start full screen (F11 or Alt+Enter switches)" };
         Option<int?> frames = IntOption("--frames", 1, int.MaxValue, "Render N frames of 1/60 s each, then exit");
         var screenshot = new Option<string?>("--screenshot")
@@ -76,7 +77,7 @@ public static partial class HostCommandLine
 
         var root = new RootCommand("Stillhunt: a sniper hunting game.")
         {
-            level, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed, renderCheck,
+            level, skipSplash, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed, renderCheck,
         };
         root.Validators.Add(r =>
         {
@@ -84,10 +85,15 @@ public static partial class HostCommandLine
             {
                 r.AddError("--screenshot needs --frames N: the picture saved is the last of N frames.");
             }
+            if (r.GetResult(skipSplash) is not null && r.GetResult(level) is not null)
+            {
+                r.AddError("--skip-splash and --level don't go together: --level already starts the level without the splash or menu.");
+            }
         });
         root.SetAction(p => DesktopHost.Run(new HostOptions
         {
             Level = p.GetValue(level),
+            SkipSplash = p.GetValue(skipSplash),
             DataDirectory = p.GetValue(dataDir),
             Width = p.GetValue(width) ?? HostOptions.DefaultWidth,
             Height = p.GetValue(height) ?? HostOptions.DefaultHeight,

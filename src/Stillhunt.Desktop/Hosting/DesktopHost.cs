@@ -119,7 +119,7 @@ public sealed partial class DesktopHost
             }
             else
             {
-                GameStartup.Boot(runtime, new GameStartOptions { ContentRoot = contentRoot, Level = options.Level });
+                GameStartup.Boot(runtime, new GameStartOptions { ContentRoot = contentRoot, Level = options.Level, SkipSplash = options.SkipSplash });
             }
             exit = Loop(runtime, renderer, input);
             runtime.Quit();
@@ -146,7 +146,7 @@ public sealed partial class DesktopHost
         FrameTimeRecorder? times = options.FrameTimesPath is null ? null : new FrameTimeRecorder(options.Frames ?? 0);
         int exit = ExitOk;
         long previous = Stopwatch.GetTimestamp();
-        for (int frame = 1; !WindowShouldClose(); frame++)
+        for (int frame = 1; !WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
             long now = Stopwatch.GetTimestamp();
             double delta = options.Frames is null ? Math.Min(Stopwatch.GetElapsedTime(previous, now).TotalSeconds, 0.25) : FixedFrameSeconds;

@@ -15,6 +15,9 @@ public sealed record HostOptions
     /// <summary>"MODE:N" to start one level directly.</summary>
     public string? Level { get; init; }
 
+    /// <summary>Go straight to the menu: the splash only stores its first-start flags.</summary>
+    public bool SkipSplash { get; init; }
+
     /// <summary>The data folder (stored settings, analytics, log); null for the standard one.</summary>
     public string? DataDirectory { get; init; }
 

@@ -21,9 +21,6 @@ public sealed partial class AdsController
         if (AdAvailability() && isBannerAdUsed && banner is not null) banner.SetPosition(position);
     }
 
-    /// <summary>Top or bottom, for callers that only choose between the two (true: top).</summary>
-    public void ChangeBannerPosition(bool isTop) => ChangeBannerPosition(isTop ? AdPosition.Top : AdPosition.Bottom);
-
     /// <summary>Shows the native banner, or the house native ad when that cannot be done.</summary>
     public void ShowBannerNative()
     {

@@ -1,3 +1,4 @@
+using Stillhunt.Engine;
 using Stillhunt.Engine.Diagnostics;
 
 namespace Stillhunt.Game.Hud;
@@ -35,5 +36,11 @@ public static class DeviceServices
         }
         WebAddressOpener(address);
         return true;
+    }
+
+    /// <summary>Closes the game (the exit screen's "yes"): the host finishes the frame, then quits as on a window close.</summary>
+    public static void Quit()
+    {
+        if (EngineRuntime.HasCurrent) EngineRuntime.Current.RequestQuit();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stillhunt.Engine.Ads;
 using Stillhunt.Engine.Analytics;
 using Stillhunt.Engine.Input;
 using Stillhunt.Engine.Kits;
@@ -78,7 +79,7 @@ public sealed class MainMenueController : Component
         DeviceServices.NeverSleep = true;
         UpdatePlayeCash();
         GameInput.CursorLocked = false;
-        AdsController.Instance.ChangeBannerPosition(true);
+        AdsController.Instance.ChangeBannerPosition(AdPosition.Top);
     }
 
     // Cleared at quit so that the next run reports its launch again.

@@ -46,6 +46,9 @@ public sealed class SplashScreen : Component
     /// <summary>The three-second stage wait, made once and reused for every stage.</summary>
     public readonly WaitForSeconds adRequestDealy = new(StageSeconds);
 
+    /// <summary>How long the splash picture stays; the developer's quick start (skip the splash) sets it to 0.</summary>
+    internal float SplashHoldSeconds { get; set; } = SplashSeconds;
+
     protected override void Start()
     {
         // Reaching the menu or a level through the splash means the tutorial and the first-time hints are done.
@@ -60,7 +63,7 @@ public sealed class SplashScreen : Component
     {
         _SplashScreen?.SetActive(true);
         _Loading?.SetActive(false);
-        yield return new WaitForSeconds(SplashSeconds);
+        yield return new WaitForSeconds(SplashHoldSeconds);
 
         if (isTest)
         {

@@ -32,8 +32,8 @@ public sealed class LevelStartTests : IDisposable
     [Theory]
     [InlineData("GreenForest:2", "levels/GreenForest-02")]
     [InlineData("greenforest:4", "levels/GreenForest-04")]
-    [InlineData(null, "levels/GreenForest-01")]
-    public void Boot_selects_the_level_and_loads_the_gameplay_scene_with_that_level_kept(string? level, string record)
+    [InlineData("GreenForest:1", "levels/GreenForest-01")]
+    public void Boot_selects_the_level_and_loads_the_gameplay_scene_with_that_level_kept(string level, string record)
     {
         GameStartup.Boot(host.Runtime, new GameStartOptions { ContentRoot = ShippedRoot, Level = level });
         host.Step();
@@ -49,7 +49,7 @@ public sealed class LevelStartTests : IDisposable
 
     [Theory]
     [InlineData("GreenForest:9", "There is no level GreenForest:9.")]
-    [InlineData("ArticRush:1", "There is no level ArticRush:1.")]
+    [InlineData("ArticRush:9", "There is no level ArticRush:9.")]
     [InlineData("GreenForest", "'GreenForest' is not a level: write MODE:N")]
     public void An_unknown_level_is_refused_naming_it_and_the_levels_there_are(string level, string expected)
     {
@@ -57,7 +57,7 @@ public sealed class LevelStartTests : IDisposable
             GameStartup.Boot(host.Runtime, new GameStartOptions { ContentRoot = ShippedRoot, Level = level }));
 
         Assert.StartsWith(expected, e.Message, StringComparison.Ordinal);
-        Assert.Contains("The levels are: GreenForest:1, GreenForest:2, GreenForest:3, GreenForest:4.", e.Message, StringComparison.Ordinal);
+        Assert.Contains("The levels are: GreenForest:1, GreenForest:2, GreenForest:3, GreenForest:4", e.Message, StringComparison.Ordinal);
         Assert.Equal("levels/GreenForest-01", Selection.selectedLevel?.RecordPath);
     }
 }
