@@ -27,6 +27,7 @@ internal static class InputBindings
         new("Reload", [KeyboardKey.R], [GamepadButton.RightFaceLeft]),
         new("Thermal", [KeyboardKey.T], [GamepadButton.RightFaceUp]),
         new("Pause", [KeyboardKey.Escape], [GamepadButton.MiddleRight]),
+        new("Cancel", [KeyboardKey.Escape, KeyboardKey.Backspace], [GamepadButton.RightFaceRight]),
         new("Submit", [KeyboardKey.Enter, KeyboardKey.KpEnter], [GamepadButton.RightFaceDown]),
         new("Run", [KeyboardKey.LeftShift], [GamepadButton.LeftThumb]),
         new("Sprint", [KeyboardKey.LeftShift], [GamepadButton.LeftThumb]),
