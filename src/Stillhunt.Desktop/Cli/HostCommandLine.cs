@@ -69,6 +69,12 @@ public static partial class HostCommandLine
             HelpName = "FILE",
         };
         Option<int?> seed = IntOption("--seed", int.MinValue, int.MaxValue, "Seed of the game's random numbers");
+        var inputScript = new Option<string?>("--input-script")
+        {
+            Description = "Play a script of clicks, presses, waits and screenshots (one frame of 1/60 s at a time), then exit",
+            HelpName = "FILE",
+            Hidden = true,
+        };
         var renderCheck = new Option<bool>("--render-check")
         {
             Description = "Draw the built-in scene that exercises every drawing feature instead of the game",
@@ -77,13 +83,17 @@ public static partial class HostCommandLine
 
         var root = new RootCommand("Stillhunt: a sniper hunting game.")
         {
-            level, skipSplash, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed, renderCheck,
+            level, skipSplash, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed, inputScript, renderCheck,
         };
         root.Validators.Add(r =>
         {
             if (r.GetResult(screenshot) is not null && r.GetResult(frames) is null)
             {
                 r.AddError("--screenshot needs --frames N: the picture saved is the last of N frames.");
+            }
+            if (r.GetResult(inputScript) is not null && r.GetResult(frames) is not null)
+            {
+                r.AddError("--input-script and --frames don't go together: the script decides when the run ends.");
             }
             if (r.GetResult(skipSplash) is not null && r.GetResult(level) is not null)
             {
@@ -102,6 +112,7 @@ public static partial class HostCommandLine
             ScreenshotPath = p.GetValue(screenshot),
             FrameTimesPath = p.GetValue(frameTimes),
             Seed = p.GetValue(seed),
+            InputScriptPath = p.GetValue(inputScript),
             RenderCheck = p.GetValue(renderCheck),
         }));
         root.Subcommands.Add(ValidateCommand.Create(output, error));

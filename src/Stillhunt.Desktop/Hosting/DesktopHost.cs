@@ -4,6 +4,7 @@ using Stillhunt.Desktop.Audio;
 using Stillhunt.Desktop.Diagnostics;
 using Stillhunt.Desktop.Input;
 using Stillhunt.Desktop.Rendering;
+using Stillhunt.Desktop.Scripting;
 using Stillhunt.Desktop.UI;
 using Stillhunt.Engine;
 using Stillhunt.Engine.Diagnostics;
@@ -31,11 +32,13 @@ public sealed partial class DesktopHost
 
     private readonly HostOptions options;
     private readonly RenderCheckOptions renderCheck;
+    private readonly InputScript? inputScript;
 
-    private DesktopHost(HostOptions options, RenderCheckOptions renderCheck)
+    private DesktopHost(HostOptions options, RenderCheckOptions renderCheck, InputScript? inputScript)
     {
         this.options = options;
         this.renderCheck = renderCheck;
+        this.inputScript = inputScript;
     }
 
     public static int Run(HostOptions options)
@@ -60,6 +63,16 @@ public sealed partial class DesktopHost
                 return ExitFailed;
             }
         }
+        InputScript? script = null;
+        try
+        {
+            if (options.InputScriptPath is { } scriptPath) script = InputScript.Load(scriptPath);
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Stillhunt cannot read the input script: {e.Message}");
+            return ExitFailed;
+        }
         string contentRoot;
         try
         {
@@ -82,7 +95,7 @@ public sealed partial class DesktopHost
         }
         using (data)
         {
-            return new DesktopHost(options, renderCheck).RunWindow(contentRoot);
+            return new DesktopHost(options, renderCheck, script).RunWindow(contentRoot);
         }
     }
 
@@ -98,7 +111,7 @@ public sealed partial class DesktopHost
         }
         SetExitKey(KeyboardKey.Null);
         // A fixed number of frames is an off-line render: no reason to wait for the display between them.
-        SetTargetFPS(options.Frames is null ? TargetFps : 0);
+        SetTargetFPS(options.Offline ? 0 : TargetFps);
         if (options.FullScreen) ToggleFullScreen();
         DesktopAudio.Start();
 
@@ -144,17 +157,19 @@ public sealed partial class DesktopHost
     private int Loop(EngineRuntime runtime, FrameRenderer renderer, DesktopInput input)
     {
         FrameTimeRecorder? times = options.FrameTimesPath is null ? null : new FrameTimeRecorder(options.Frames ?? 0);
+        InputScriptRunner? script = LoadScript();
         int exit = ExitOk;
         long previous = Stopwatch.GetTimestamp();
         for (int frame = 1; !WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
             long now = Stopwatch.GetTimestamp();
-            double delta = options.Frames is null ? Math.Min(Stopwatch.GetElapsedTime(previous, now).TotalSeconds, 0.25) : FixedFrameSeconds;
+            double delta = !options.Offline ? Math.Min(Stopwatch.GetElapsedTime(previous, now).TotalSeconds, 0.25) : FixedFrameSeconds;
             if (frame == 1) delta = FixedFrameSeconds;
             previous = now;
             times?.BeginFrame();
 
             input.Sample(runtime.Input);
+            script?.BeforeFrame(runtime);
             HandleWindowKeys(input);
             UpdateScreenSize();
             BeginDrawing();
@@ -170,12 +185,20 @@ public sealed partial class DesktopHost
             }
             bool last = options.Frames is { } n && frame >= n;
             if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot)) exit = ExitFailed;
+            script?.AfterFrame();
             EndDrawing();
-            if (last) break;
+            if (last || script is { Stopped: true }) break;
+        }
+        if (script?.Failure is { } failure)
+        {
+            Console.Error.WriteLine($"Stillhunt's input script stopped: {failure}");
+            exit = ExitFailed;
         }
         if (times is not null) ReportFrameTimes(times, renderer);
         return exit;
     }
+
+    private InputScriptRunner? LoadScript() => inputScript is null ? null : new InputScriptRunner(inputScript, SaveScreenshot);
 
     private void ReportFrameTimes(FrameTimeRecorder times, FrameRenderer renderer)
     {

@@ -32,6 +32,12 @@ public sealed record HostOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>A scripted player to run instead of the devices' clicks (frames of 1/60 s until it ends); null to play.</summary>
+    public string? InputScriptPath { get; init; }
+
+    /// <summary>Frames run at a fixed 1/60 s, as fast as they draw: a fixed frame count or a scripted player.</summary>
+    public bool Offline => Frames is not null || InputScriptPath is not null;
+
     /// <summary>Draw the built-in render check scene instead of starting the game (for looking at the renderer).</summary>
     public bool RenderCheck { get; init; }
 }

@@ -1,0 +1,23 @@
+namespace Stillhunt.Desktop.Scripting;
+
+/// <summary>What one line of an input script does.</summary>
+public enum InputScriptCommand
+{
+    /// <summary>Wait until the active scene has the given name.</summary>
+    WaitScene,
+
+    /// <summary>Wait until the object at the given path exists and is active in the hierarchy.</summary>
+    Wait,
+
+    /// <summary>Press and release the left pointer button over the middle of the element at the given path.</summary>
+    Click,
+
+    /// <summary>Press a virtual button (as a key or pad button would) for one frame.</summary>
+    Press,
+
+    /// <summary>Let a number of frames pass.</summary>
+    Frames,
+
+    /// <summary>Save the picture of the frame as a PNG at the given path.</summary>
+    Shot,
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Stillhunt.Engine;
+using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.UI;
+
+namespace Stillhunt.Desktop.Scripting;
+
+/// <summary>
+/// Plays an <see cref="InputScript"/> into the engine's input, frame by frame: after the devices are read and
+/// before the frame runs, it places the pointer and presses for the script; after the frame is drawn it takes the
+/// script's screenshots. A wait that is not met within <see cref="WaitLimitFrames"/> frames fails the script with
+/// the step and what was seen, so a test says which screen did not come.
+/// </summary>
+public sealed class InputScriptRunner
+{
+    /// <summary>Frames a wait may take: a minute of game time, longer than the splash's loading stages.</summary>
+    public const int WaitLimitFrames = 3600;
+
+    private readonly IReadOnlyList<InputScriptStep> steps;
+    private readonly Func<string, bool> saveShot;
+    private int index;
+    private int stepFrames;
+    private bool pressing;
+    private Vector2 pointer = new(-1f, -1f);
+
+    /// <param name="saveShot">Saves the frame being drawn as a PNG at the path; false when it could not.</param>
+    public InputScriptRunner(InputScript script, Func<string, bool> saveShot)
+    {
+        ArgumentNullException.ThrowIfNull(script);
+        steps = script.Steps;
+        this.saveShot = saveShot;
+    }
+
+    /// <summary>Every step has run.</summary>
+    public bool Finished => Failure is null && index >= steps.Count;
+
+    /// <summary>Why the script stopped early, or null.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Done or failed: the host can stop.</summary>
+    public bool Stopped => Failure is not null || index >= steps.Count;
+
+    /// <summary>Runs the steps that act before a frame: waits that are met, clicks, presses, frame counts.</summary>
+    public void BeforeFrame(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        while (!Stopped)
+        {
+            InputScriptStep step = steps[index];
+            if (step.Command == InputScriptCommand.Shot) break;
+            if (!Act(runtime, step)) break;
+            Next();
+        }
+        runtime.Input.PointerPosition = pointer;
+        runtime.Input.SetPointerButton(0, pressing);
+    }
+
+    /// <summary>Takes the screenshot the script asks for at this point (the frame has been drawn).</summary>
+    public void AfterFrame()
+    {
+        while (!Stopped && steps[index].Command == InputScriptCommand.Shot)
+        {
+            InputScriptStep step = steps[index];
+            if (!saveShot(step.Argument))
+            {
+                Failure = $"{step}: the screenshot could not be saved.";
+                return;
+            }
+            Next();
+        }
+        if (!Stopped) stepFrames++;
+    }
+
+    // True when the step is complete and the next may run in the same frame.
+    private bool Act(EngineRuntime runtime, InputScriptStep step)
+    {
+        switch (step.Command)
+        {
+            case InputScriptCommand.WaitScene:
+                return runtime.Scenes.ActiveScene.Name == step.Argument || TimedOut(step, $"the active scene is \"{runtime.Scenes.ActiveScene.Name}\"");
+            case InputScriptCommand.Wait:
+                return Find(runtime, step.Argument) is { ActiveInHierarchy: true } || TimedOut(step, Describe(runtime, step.Argument));
+            case InputScriptCommand.Frames:
+                return stepFrames >= int.Parse(step.Argument, System.Globalization.CultureInfo.InvariantCulture);
+            case InputScriptCommand.Press:
+                if (stepFrames > 0) return true;
+                runtime.Input.TapButton(step.Argument);
+                return false;
+            case InputScriptCommand.Click:
+                return Click(runtime, step);
+            default:
+                return true;
+        }
+    }
+
+    // Frame 0 presses over the element's middle, frame 1 releases there: the click lands on whatever is topmost, as a
+    // player's would, so a cover over the button makes the step fail with its name.
+    private bool Click(EngineRuntime runtime, InputScriptStep step)
+    {
+        if (stepFrames == 0)
+        {
+            GameObject? element = Find(runtime, step.Argument);
+            if (element is not { ActiveInHierarchy: true })
+            {
+                Failure = $"{step}: {Describe(runtime, step.Argument)}.";
+                return false;
+            }
+            pointer = RectTransform.ToScreen(element, RectTransform.RectOf(element)).Center;
+            UIButton? target = element.GetComponent<UIButton>();
+            UIButton? topmost = runtime.GetSystem<UIPointerSystem>().TopmostAt(pointer);
+            if (target is not null && topmost != target)
+            {
+                Failure = topmost is null
+                    ? $"{step}: the button cannot be pressed (hidden, disabled or not interactable)."
+                    : $"{step}: the button is covered by \"{PathOf(topmost.GameObject)}\".";
+                return false;
+            }
+            pressing = true;
+            return false;
+        }
+        pressing = false;
+        return stepFrames >= 2;
+    }
+
+    private bool TimedOut(InputScriptStep step, string seen)
+    {
+        if (stepFrames >= WaitLimitFrames) Failure = $"{step}: not reached in {WaitLimitFrames} frames; {seen}.";
+        return false;
+    }
+
+    private void Next()
+    {
+        index++;
+        stepFrames = 0;
+    }
+
+    private static GameObject? Find(EngineRuntime runtime, string path)
+    {
+        runtime.MakeCurrent();
+        return GameObject.Find(path);
+    }
+
+    private static string Describe(EngineRuntime runtime, string path) =>
+        Find(runtime, path) is null ? $"there is no object \"{path}\"" : $"\"{path}\" is inactive";
+
+    private static string PathOf(GameObject o)
+    {
+        string path = o.Name;
+        for (Transform? t = o.Transform.Parent; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
+        return path;
+    }
+}
