@@ -14,6 +14,7 @@ namespace Stillhunt.Desktop.Scripting;
 /// press Cancel
 /// frames 30
 /// shot shots/menu.png
+/// mark menu-shown
 /// </code>
 /// Paths are the engine's object paths (names from a root, separated by '/'). A relative shot path is taken from the
 /// script's folder.
@@ -28,6 +29,7 @@ public sealed class InputScript
         ["press"] = InputScriptCommand.Press,
         ["frames"] = InputScriptCommand.Frames,
         ["shot"] = InputScriptCommand.Shot,
+        ["mark"] = InputScriptCommand.Mark,
     };
 
     private InputScript(IReadOnlyList<InputScriptStep> steps) => Steps = steps;

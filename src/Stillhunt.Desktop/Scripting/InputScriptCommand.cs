@@ -20,4 +20,7 @@ public enum InputScriptCommand
 
     /// <summary>Save the picture of the frame as a PNG at the given path.</summary>
     Shot,
+
+    /// <summary>Print the named mark with the time since the process started, once the frame is drawn (start-up timing).</summary>
+    Mark,
 }

@@ -18,17 +18,20 @@ public sealed class InputScriptRunner
 
     private readonly IReadOnlyList<InputScriptStep> steps;
     private readonly Func<string, bool> saveShot;
+    private readonly TextWriter marks;
     private int index;
     private int stepFrames;
     private bool pressing;
     private Vector2 pointer = new(-1f, -1f);
 
     /// <param name="saveShot">Saves the frame being drawn as a PNG at the path; false when it could not.</param>
-    public InputScriptRunner(InputScript script, Func<string, bool> saveShot)
+    /// <param name="marks">Where marks are printed (standard output when null).</param>
+    public InputScriptRunner(InputScript script, Func<string, bool> saveShot, TextWriter? marks = null)
     {
         ArgumentNullException.ThrowIfNull(script);
         steps = script.Steps;
         this.saveShot = saveShot;
+        this.marks = marks ?? Console.Out;
     }
 
     /// <summary>Every step has run.</summary>
@@ -47,7 +50,7 @@ public sealed class InputScriptRunner
         while (!Stopped)
         {
             InputScriptStep step = steps[index];
-            if (step.Command == InputScriptCommand.Shot) break;
+            if (DrawnStep(step)) break;
             if (!Act(runtime, step)) break;
             Next();
         }
@@ -55,13 +58,18 @@ public sealed class InputScriptRunner
         runtime.Input.SetPointerButton(0, pressing);
     }
 
-    /// <summary>Takes the screenshot the script asks for at this point (the frame has been drawn).</summary>
+    /// <summary>Takes the screenshots and marks the script asks for at this point (the frame has been drawn).</summary>
     public void AfterFrame()
     {
-        while (!Stopped && steps[index].Command == InputScriptCommand.Shot)
+        while (!Stopped && DrawnStep(steps[index]))
         {
             InputScriptStep step = steps[index];
-            if (!saveShot(step.Argument))
+            if (step.Command == InputScriptCommand.Mark)
+            {
+                double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                marks.WriteLine(FormattableString.Invariant($"mark {step.Argument}: {ms:F0} ms after start"));
+            }
+            else if (!saveShot(step.Argument))
             {
                 Failure = $"{step}: the screenshot could not be saved.";
                 return;
@@ -121,6 +129,8 @@ public sealed class InputScriptRunner
         pressing = false;
         return stepFrames >= 2;
     }
+
+    private static bool DrawnStep(InputScriptStep step) => step.Command is InputScriptCommand.Shot or InputScriptCommand.Mark;
 
     private bool TimedOut(InputScriptStep step, string seen)
     {
