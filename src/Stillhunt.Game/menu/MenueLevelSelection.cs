@@ -1,0 +1,132 @@
+using System.Numerics;
+using Stillhunt.Engine.Diagnostics;
+using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.UI;
+using Stillhunt.Game.Animals;
+using Stillhunt.Game.Core;
+
+namespace Stillhunt.Game.Menu;
+
+/// <summary>
+/// The level selection screen: one panel of level buttons per mode, the animal of the chosen level standing in the
+/// backdrop, the mode's progress bar, and the description panel with the play button. Whatever level is chosen
+/// goes straight into the shared selection record that the gameplay scene reads.
+/// </summary>
+public sealed class MenueLevelSelection : Component
+{
+    /// <summary>Levels that fill the progress bar.</summary>
+    public const float LevelsPerFullBar = 30f;
+
+    /// <summary>The shared selection.</summary>
+    public MenueSelectionStats? menueStats;
+
+    /// <summary>Progress bar of the mode, scaled along x.</summary>
+    public UIImage? slidebar;
+
+    /// <summary>Every level button of every panel.</summary>
+    public MenueLevelComponent[] menueLevels = [];
+
+    /// <summary>The animal models of the backdrop, one per species.</summary>
+    public AnimalsModel[] AnimalModelList = [];
+
+    /// <summary>Goes on to gun selection; shown once a level is pressed.</summary>
+    public GameObject? playButton;
+
+    /// <summary>The description of the pressed level.</summary>
+    public GameObject? descripationPannel;
+
+    public UIImage? descripationPannelIcon;
+
+    public UIText? descripationText;
+
+    public UIText? animalNameText;
+
+    /// <summary>One panel of level buttons per mode, in mode order.</summary>
+    public GameObject?[] LevelPannels = [];
+
+    /// <summary>Authored; not used.</summary>
+    public GameObject? uiDisabler;
+
+    /// <summary>Authored; not used.</summary>
+    public GameObject? nxtLevel;
+
+    /// <summary>Authored; not used.</summary>
+    public UIImage? pointerImage;
+
+    /// <summary>Authored; not used.</summary>
+    public GameObject? UiMask;
+
+    /// <summary>Authored; not used.</summary>
+    public GameObject? tutorialMessage;
+
+    /// <summary>Authored; not used.</summary>
+    public GameObject? levelSelectionMask;
+
+    /// <summary>Authored; not used.</summary>
+    public GameObject? nextButtonMask;
+
+    /// <summary>Shows the level panel of mode <paramref name="modeNo"/> (0-based, in mode order) and no other.</summary>
+    public void modeSelected(int modeNo)
+    {
+        HideAllPanels();
+        playButton?.SetActive(false);
+        descripationPannel?.SetActive(false);
+        if (modeNo < 0 || modeNo >= LevelPannels.Length)
+        {
+            Log.Error($"'{Name}' has no level panel for mode {modeNo} (it has {LevelPannels.Length}).");
+            return;
+        }
+        LevelPannels[modeNo]?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="selectedLevel"/> the selected level, stands its animal in the backdrop and takes the
+    /// highlight off every button of another level number. Buttons of other modes with the same number keep theirs.
+    /// </summary>
+    public void LevelSelected(LevelDetails? selectedLevel)
+    {
+        if (selectedLevel is null)
+        {
+            Log.Error($"'{Name}' was asked to select no level; the selection is unchanged.");
+            return;
+        }
+        if (menueStats is not null) menueStats.selectedLevel = selectedLevel;
+        OpenAnimalModel(selectedLevel.animalsName);
+        foreach (MenueLevelComponent menueLevel in menueLevels)
+        {
+            if (menueLevel is null || menueLevel.IsDestroyed) continue;
+            if (menueLevel.level?.levelNo != selectedLevel.levelNo) menueLevel.UnSelectLevel();
+        }
+    }
+
+    /// <summary>Shows the backdrop model of <paramref name="selectedAnimal"/> and hides the others.</summary>
+    public void OpenAnimalModel(AnimalsName selectedAnimal)
+    {
+        foreach (AnimalsModel model in AnimalModelList)
+        {
+            if (model is null || model.IsDestroyed) continue;
+            model.GameObject.SetActive(model.animalsName == selectedAnimal);
+        }
+    }
+
+    /// <summary>Fills the progress bar to <paramref name="completedLevels"/> out of 30.</summary>
+    public void SetLevelScale(float completedLevels)
+    {
+        if (slidebar is null) return;
+        slidebar.Transform.LocalScale = new Vector3(completedLevels / LevelsPerFullBar, 1f, 0f);
+    }
+
+    protected override void OnEnable()
+    {
+        playButton?.SetActive(false);
+        descripationPannel?.SetActive(false);
+        HideAllPanels();
+        // The first mode's panel shows until a mode button asks for another.
+        if (LevelPannels.Length > 0) LevelPannels[0]?.SetActive(true);
+    }
+
+    private void HideAllPanels()
+    {
+        foreach (GameObject? panel in LevelPannels) panel?.SetActive(false);
+    }
+}
