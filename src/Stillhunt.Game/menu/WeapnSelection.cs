@@ -144,17 +144,8 @@ public sealed partial class WeapnSelection : Component
         currentGun = 0;
         if (customGuns.Length > 0) OpenGunSpecs(customGuns[0]);
         LevelDetails? level = SelectedLevel;
-        if (level is not null)
-        {
-            for (int i = 0; i < customGuns.Length; i++)
-            {
-                if (customGuns[i] is { } gun && gun.weaponName == level.requiredWeapon)
-                {
-                    currentGun = i;
-                    OpenGunSpecs(gun);
-                }
-            }
-        }
+        // Browsing with next and previous then continues from the suggested gun.
+        if (level is not null) OnClickedSuggestedWeapon(level.requiredWeapon);
         ShowSuggestedWeapon();
 
         // A typing run left over from an earlier opening would interleave its letters with the new one.
