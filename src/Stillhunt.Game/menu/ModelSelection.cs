@@ -31,15 +31,14 @@ public sealed class ModelSelection : Component
             Log.Error($"The random-level button '{Name}' has no levels in its modes; nothing was selected.");
             return;
         }
-        StoredFlags.Set(StoredKeys.SpecialModeSelction);
-        // The runtime's random source is seedable, so a run (and a test) can be replayed.
-        int index = EngineRuntime.Current.Random.Next(modes.Length);
         if (menueStats is null)
         {
-            Log.Error($"The random-level button '{Name}' has no menueStats to write its pick into.");
+            Log.Error($"The random-level button '{Name}' has no menueStats to write its pick into; nothing was selected.");
             return;
         }
-        menueStats.selectedLevel = modes[index];
+        StoredFlags.Set(StoredKeys.SpecialModeSelction);
+        // The runtime's random source is seedable, so a run (and a test) can be replayed.
+        menueStats.selectedLevel = modes[EngineRuntime.Current.Random.Next(modes.Length)];
     }
 
     protected override void OnEnable()
