@@ -9,8 +9,9 @@ namespace Stillhunt.Desktop.UI;
 internal sealed partial class UiRenderer
 {
     private const int RadialSegments = 64;
+    private readonly SlicedImageLayout slices = new();
 
-    private void DrawImage(UIImage image, Rectangle dest, float rotationDegrees)
+    private void DrawImage(UIImage image, Rectangle dest, float rotationDegrees, float scale)
     {
         Raylib_cs.Color tint = RaylibConvert.ToRaylib(image.color);
         if (tint.A == 0 || dest.Width <= 0f || dest.Height <= 0f) return;
@@ -53,10 +54,33 @@ internal sealed partial class UiRenderer
             }
         }
 
+        if (image.type == ImageType.Sliced && image.sprite is { HasBorder: true } slicedSprite)
+        {
+            DrawSliced(texture, slicedSprite, dest, rotationDegrees, scale, tint);
+            return;
+        }
+
         // Rotate about the rectangle's centre; the engine's angles turn counter-clockwise with y up, raylib's clockwise.
         var origin = new Vector2(dest.Width * 0.5f, dest.Height * 0.5f);
         var centred = new Rectangle(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height);
         DrawTexturePro(texture, source, centred, origin, -rotationDegrees, tint);
+    }
+
+    /// <summary>
+    /// Nine pieces, corners at the canvas's scale; every piece turns about the centre of the whole rectangle, so a
+    /// rotated panel stays in one piece.
+    /// </summary>
+    private void DrawSliced(Texture2D texture, Sprite sprite, Rectangle dest, float rotationDegrees, float scale, Raylib_cs.Color tint)
+    {
+        slices.Place(sprite, dest, scale);
+        var centre = new Vector2(dest.X + (dest.Width * 0.5f), dest.Y + (dest.Height * 0.5f));
+        for (int i = 0; i < slices.Count; i++)
+        {
+            Rectangle piece = slices.Targets[i];
+            var origin = new Vector2(centre.X - piece.X, centre.Y - piece.Y);
+            var placed = new Rectangle(centre.X, centre.Y, piece.Width, piece.Height);
+            DrawTexturePro(texture, slices.Sources[i], placed, origin, -rotationDegrees, tint);
+        }
     }
 
     /// <summary>A clock-hand sweep from the top, clockwise, as a fan of textured triangles.</summary>

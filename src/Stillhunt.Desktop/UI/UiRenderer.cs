@@ -59,7 +59,7 @@ internal sealed partial class UiRenderer : IDisposable
         {
             Component c = components[i];
             if (!c.IsActiveAndEnabled) continue;
-            if (c is UIImage image) DrawImage(image, ToScreen(rect, scale), rotation);
+            if (c is UIImage image) DrawImage(image, ToScreen(rect, scale), rotation, scale);
             else if (c is UIText text) DrawText(text, ToScreen(rect, scale), scale);
         }
         Stillhunt.Engine.Scenes.Transform t = element.Transform;
