@@ -90,7 +90,11 @@ public sealed class GunsUpdate : Component
         ShowHighlighterWithoutImage(backHighlighter);
     }
 
-    protected override void OnDisable() => gunModelViewController?.Reset();
+    protected override void OnDisable()
+    {
+        // When the whole menu goes, the viewer may already be gone with it.
+        if (gunModelViewController is { IsDestroyed: false } viewer) viewer.Reset();
+    }
 
     private void ShowTutorialOnFirstVisit()
     {

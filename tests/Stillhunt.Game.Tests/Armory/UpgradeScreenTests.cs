@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Core;
@@ -84,6 +85,22 @@ public sealed class UpgradeScreenTests : IDisposable
         Assert.True(screen.Host.StepUntil(() => !Flying, 10f));
         Assert.InRange(Vector3.Distance(screen.Camera.Position, screen.Spot("default").Position), 0f, 0.01f);
         Assert.False(UpgradeScreenFixture.IsOutlined(screen.Model(WeaponName.Scar)));
+    }
+
+    [Fact]
+    public void The_menu_going_away_with_the_screen_open_is_quiet()
+    {
+        var menu = new GameObject("Menu");
+        screen.Screen.Transform.SetParent(menu.Transform);
+        screen.Viewer.Transform.SetParent(menu.Transform);
+        screen.Open();
+        screen.Host.Step(2);
+
+        GameObject.Destroy(menu);
+        screen.Host.Step(2);
+
+        Assert.Empty(screen.Logs.Errors);
+        Assert.Null(GunViewMenueController.instance);
     }
 
     [Fact]
