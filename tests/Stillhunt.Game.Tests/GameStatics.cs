@@ -2,6 +2,7 @@ using Stillhunt.Game.Animals;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Fps;
 using Stillhunt.Game.Hud;
+using Stillhunt.Game.Menu;
 using Stillhunt.Game.Weapon;
 
 namespace Stillhunt.Game.Tests;
@@ -30,5 +31,8 @@ internal static class GameStatics
         FpsPlayer.instance = null;
         FpsPlayer.zoomedExternally = false;
         BoatMovement.instance = null;
+        MainMenueController.instance = null;
+        GunViewMenueController.instance = null;
+        WeapnSelection.instance = null;
     }
 }
