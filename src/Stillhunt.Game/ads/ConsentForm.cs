@@ -12,7 +12,7 @@ namespace Stillhunt.Game.Ads;
 /// </summary>
 public sealed class ConsentForm : Component
 {
-    public const string Title = "Your privacy";
+    public const string Title = "Ads and your data";
     public const string Question = "Stillhunt shows ads for its own campaigns and guns. May it use your data to choose them?";
     public const string ConsentText = "Consent";
     public const string DoNotConsentText = "Do not consent";
