@@ -14,6 +14,8 @@ public static partial class ArtCatalogue
         RegisterGround(library);
         RegisterTrees(library);
         RegisterPlantsAndRocks(library);
+        RegisterArctic(library);
+        RegisterSavanna(library);
         Guns.GunArt.RegisterAll(library);
         Species.SpeciesArt.RegisterAll(library);
         Sounds.SoundCatalogue.RegisterAll(library);

@@ -56,6 +56,14 @@ public sealed partial class ProceduralTerrain : Component
 
     public float pathWander = 22f;
 
+    /// <summary>Centre of a lone rounded rise, in this object's space (y is ignored); a lookout over open land.</summary>
+    public Vector3 knollCenter;
+
+    /// <summary>Radius of the rise's foot in metres (0: no rise).</summary>
+    public float knollRadius;
+
+    public float knollHeight;
+
     /// <summary>Share of the land outside the meadow that is forest, 0–1.</summary>
     public float forestCover = 0.7f;
 
@@ -157,6 +165,9 @@ public sealed partial class ProceduralTerrain : Component
             PathWidth = pathWidth,
             PathAngle = pathAngle,
             PathWander = pathWander,
+            KnollCenter = new Vector2(knollCenter.X, knollCenter.Z),
+            KnollRadius = MathF.Max(0f, knollRadius),
+            KnollHeight = knollHeight,
             ForestCover = Math.Clamp(forestCover, 0f, 1f),
             ForestScale = Positive(forestScale, 110f, nameof(forestScale)),
         };

@@ -10,7 +10,16 @@ public sealed class ArtCatalogueTests
 {
     private static readonly AssetLibrary Library = MakeLibrary();
 
-    public static TheoryData<string> Trees => [ArtCatalogue.Spruce, ArtCatalogue.Fir, ArtCatalogue.Pine, ArtCatalogue.Oak, ArtCatalogue.Birch];
+    private static readonly string[] TreeNames =
+    [
+        ArtCatalogue.Spruce, ArtCatalogue.Fir, ArtCatalogue.Pine, ArtCatalogue.Oak, ArtCatalogue.Birch,
+        ArtCatalogue.SnowSpruce, ArtCatalogue.SnowFir, ArtCatalogue.Acacia,
+    ];
+
+    public static TheoryData<string> Trees => [.. TreeNames];
+
+    /// <summary>Everything drawn far away as crossed cards: the trees and the savanna's bushes.</summary>
+    public static TheoryData<string> CardedFar => [.. TreeNames, ArtCatalogue.ThornBush];
 
     [Fact]
     public void Registering_twice_keeps_the_names_and_the_assets_already_made()
@@ -47,7 +56,20 @@ public sealed class ArtCatalogueTests
     }
 
     [Theory]
-    [MemberData(nameof(Trees))]
+    [InlineData(ArtCatalogue.SnowSpruce)]
+    [InlineData(ArtCatalogue.SnowFir)]
+    public void A_snowy_conifer_carries_snow_on_top_with_dark_needles_showing_below(string name)
+    {
+        Mesh tree = Library.Get<Mesh>(name);
+        float Brightness(int i) => (tree.Colors[i].R + tree.Colors[i].G + tree.Colors[i].B) / (3f * 255f);
+        int[] upper = [.. Enumerable.Range(0, tree.Vertices.Length).Where(i => tree.Normals[i].Y > 0.85f && tree.Vertices[i].Y > 2f)];
+
+        Assert.True(upper.Count(i => Brightness(i) > 0.75f) > upper.Length / 2, "most upward faces are not snow");
+        Assert.True(Enumerable.Range(0, tree.Vertices.Length).Count(i => Brightness(i) < 0.2f) >= 20, "no dark needles show under the snow");
+    }
+
+    [Theory]
+    [MemberData(nameof(CardedFar))]
     public void The_far_picture_has_a_clear_background_and_its_cards_cut_away_only_clear_pixels(string name)
     {
         VegetationKind tree = Library.Get<VegetationKind>(name);
@@ -72,6 +94,10 @@ public sealed class ArtCatalogueTests
     [Theory]
     [InlineData(ArtCatalogue.Boulder)]
     [InlineData(ArtCatalogue.Slab)]
+    [InlineData(ArtCatalogue.SnowBoulder)]
+    [InlineData(ArtCatalogue.SnowSlab)]
+    [InlineData(ArtCatalogue.Kopje)]
+    [InlineData(ArtCatalogue.TermiteMound)]
     public void A_rock_is_faceted_and_every_face_looks_outwards(string name)
     {
         Mesh rock = Library.Get<Mesh>(name);
@@ -91,6 +117,8 @@ public sealed class ArtCatalogueTests
     [Theory]
     [InlineData(ArtCatalogue.Grass, 12)]
     [InlineData(ArtCatalogue.Flowers, 8)]
+    [InlineData(ArtCatalogue.FrozenGrass, 8)]
+    [InlineData(ArtCatalogue.DryGrass, 12)]
     public void Grass_and_flower_clumps_are_a_handful_of_cut_out_triangles(string name, int triangles)
     {
         VegetationKind clump = Library.Get<VegetationKind>(name);

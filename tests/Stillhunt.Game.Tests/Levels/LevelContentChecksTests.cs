@@ -46,11 +46,11 @@ public sealed class LevelContentChecksTests : IDisposable
         },
         {
             "level without a Level object",
-            "records/levels/ArticRush-01.json: $: no Level in scenes/GamePlay-Forest.json carries this level (ArticRush level 1); selecting it would start nothing"
+            "records/levels/ArticRush-03.json: $: no Level in scenes/GamePlay-Forest.json carries this level (ArticRush level 3); selecting it would start nothing"
         },
         {
             "chain into another mode",
-            "records/levels/GreenForest-04.json: $.nextLevel: levels/ArticRush-01 is a level of ArticRush, but this level belongs to GreenForest; a win would unlock a level of another mode"
+            "records/levels/GreenForest-04.json: $.nextLevel: levels/ArticRush-03 is a level of ArticRush, but this level belongs to GreenForest; a win would unlock a level of another mode"
         },
         {
             "chain round in a loop",
@@ -84,7 +84,7 @@ public sealed class LevelContentChecksTests : IDisposable
                 break;
             case "chain into another mode":
                 AddArcticLevel();
-                EditRecord("levels/GreenForest-04", level => level["nextLevel"] = "levels/ArticRush-01");
+                EditRecord("levels/GreenForest-04", level => level["nextLevel"] = "levels/ArticRush-03");
                 break;
             case "chain round in a loop":
                 EditRecord("levels/GreenForest-04", level => level["nextLevel"] = "levels/GreenForest-01");
@@ -98,9 +98,10 @@ public sealed class LevelContentChecksTests : IDisposable
         }
     }
 
+    // A level past the shipped ones of its mode, so no Level in the gameplay scene carries it.
     private void AddArcticLevel() =>
-        File.WriteAllText(Path.Combine(copy, "records", "levels", "ArticRush-01.json"),
-            """{"$type": "LevelDetails", "missionMode": "ArticRush", "missionEnvironment": "ArcticRush", "levelNo": 1, "enemyCount": 1}""");
+        File.WriteAllText(Path.Combine(copy, "records", "levels", "ArticRush-03.json"),
+            """{"$type": "LevelDetails", "missionMode": "ArticRush", "missionEnvironment": "ArcticRush", "levelNo": 3, "enemyCount": 1}""");
 
     private void EditRecord(string record, Action<JsonObject> change)
     {

@@ -33,6 +33,8 @@ public sealed class LevelStartTests : IDisposable
     [InlineData("GreenForest:2", "levels/GreenForest-02")]
     [InlineData("greenforest:4", "levels/GreenForest-04")]
     [InlineData("GreenForest:1", "levels/GreenForest-01")]
+    [InlineData("ArticRush:1", "levels/ArticRush-01")]
+    [InlineData("AfricanHunt:2", "levels/AfricanHunt-02")]
     public void Boot_selects_the_level_and_loads_the_gameplay_scene_with_that_level_kept(string level, string record)
     {
         GameStartup.Boot(host.Runtime, new GameStartOptions { ContentRoot = ShippedRoot, Level = level });
@@ -44,7 +46,7 @@ public sealed class LevelStartTests : IDisposable
         Assert.Same(Selection.selectedLevel, Level.instance?.levelDetail);
         Assert.Same(Level.instance, LevelSelectionController.instance?.currentLevel);
         Assert.Single(LevelSelectionController.instance!.levelsList, l => l!.GameObject.ActiveSelf);
-        Assert.NotNull(host.Runtime.Scenes.GetLoaded(nameof(Stillhunt.Game.Core.Environment.GreenForest)));
+        Assert.NotNull(host.Runtime.Scenes.GetLoaded(Selection.selectedLevel!.missionEnvironment.ToString()));
     }
 
     [Theory]

@@ -28,7 +28,7 @@ public sealed class SceneryNamesResolveTests
             int terrainIndex = IndexOf(objects, "Terrain"), environmentIndex = IndexOf(objects, "Environment"), vegetationIndex = IndexOf(objects, "Vegetation");
             Assert.Contains(problems, p => p.StartsWith($"scenes/GreenForest.json: $.objects[{terrainIndex}].components[0].palette: \"GreenForrest\" is not a known terrain palette", StringComparison.Ordinal));
             Assert.Contains(problems, p => p.StartsWith($"scenes/GreenForest.json: $.objects[{terrainIndex}].components[0].lodDistances: 2 hand-over distances for 4 detail levels", StringComparison.Ordinal));
-            Assert.Contains(problems, p => p.StartsWith($"scenes/GreenForest.json: $.objects[{environmentIndex}].components[0].sky: \"ForestNight\" is not a known sky (known: ForestDay)", StringComparison.Ordinal));
+            Assert.Contains(problems, p => p.StartsWith($"scenes/GreenForest.json: $.objects[{environmentIndex}].components[0].sky: \"ForestNight\" is not a known sky (known: ArcticDay, ForestDay, SavannaHaze)", StringComparison.Ordinal));
             Assert.Contains(problems, p => p.StartsWith($"scenes/GreenForest.json: $.objects[{vegetationIndex}].children[0].components[0].kinds[1]: \"Tree/Firr\" is not a known vegetation kind", StringComparison.Ordinal));
             Assert.Equal(4, problems.Length);
         }

@@ -63,6 +63,22 @@ public sealed class LevelSimulationTests : IDisposable
         Assert.Equal(1, unlock);
     }
 
+    [Theory]
+    [InlineData("ArticRush:1")]
+    [InlineData("ArticRush:2")]
+    [InlineData("AfricanHunt:1")]
+    [InlineData("AfricanHunt:2")]
+    public void The_aim_bot_wins_the_polar_and_savanna_levels_and_the_idle_bot_does_not(string level)
+    {
+        SimulationResult aimed = Run(level, SimulationBotKind.Aim);
+        SimulationResult idle = Run(level, SimulationBotKind.Idle);
+
+        Assert.True(aimed.Won, aimed.ToJsonLine());
+        Assert.Equal(0, aimed.Escapes);
+        Assert.False(idle.Won, idle.ToJsonLine());
+        Assert.Equal(0, idle.Kills);
+    }
+
     [Fact]
     public void The_idle_bot_loses_the_timed_level_when_its_time_runs_out()
     {

@@ -59,7 +59,17 @@ public sealed class TerrainFeatures
         float land = s.BaseHeight + hills + rise + ridges + rim + detail;
         // The meadow keeps only the broadest swells of the hills, so it rolls gently instead of copying their bumps.
         float floor = s.BaseHeight + s.ClearingHeight + ((Swells(x, z) - swellsAtClearing) * 0.3f) + (detail * 0.5f);
-        return ShapeMath.Lerp(land, floor, MeadowMask(x, z));
+        return ShapeMath.Lerp(land, floor, MeadowMask(x, z)) + Knoll(x, z);
+    }
+
+    /// <summary>Height the lone rise adds at a point: a smooth dome, flat-topped enough to stand on.</summary>
+    public float Knoll(float x, float z)
+    {
+        TerrainShape s = Shape;
+        if (s.KnollRadius <= 0f || s.KnollHeight == 0f) return 0f;
+        float dx = x - s.KnollCenter.X, dz = z - s.KnollCenter.Y;
+        float d = MathF.Sqrt((dx * dx) + (dz * dz)) / s.KnollRadius;
+        return d >= 1f ? 0f : s.KnollHeight * ShapeMath.SmoothStep(1f, 0.25f, d);
     }
 
     /// <summary>Distance from the clearing centre in clearing radii, with a wandering edge (1 is the meadow's edge).</summary>

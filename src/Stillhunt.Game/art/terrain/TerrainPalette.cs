@@ -40,6 +40,12 @@ public sealed record TerrainPalette
 
     public float RockSlopeFull { get; init; } = 42f;
 
+    /// <summary>
+    /// Width of the meadow's colour edge as a share of the meadow mask's own soft edge (1: as soft as the land's
+    /// shape; small values give a crisp shore, as round a frozen lake).
+    /// </summary>
+    public float MeadowEdgeWidth { get; init; } = 1f;
+
     /// <summary>How much the brightness varies from spot to spot (0–1).</summary>
     public float Variation { get; init; } = 0.12f;
 
@@ -50,6 +56,11 @@ public sealed record TerrainPalette
         float patches = features.Patches(x, z);
         float speckle = features.Speckle(x, z);
         float meadow = features.MeadowMask(x, z);
+        if (MeadowEdgeWidth < 1f)
+        {
+            float half = MathF.Max(0.01f, MeadowEdgeWidth) / 2f;
+            meadow = ShapeMath.SmoothStep(0.5f - half, 0.5f + half, meadow);
+        }
         Color open = Color.Lerp(Grass, Highland, ShapeMath.SmoothStep(HighlandHeight * 0.8f, HighlandHeight * 1.2f, height + ((patches - 0.5f) * 20f)));
         Color meadowColor = Color.Lerp(Meadow, MeadowDry, ShapeMath.SmoothStep(0.55f, 0.8f, patches));
         Color c = Color.Lerp(open, meadowColor, meadow);

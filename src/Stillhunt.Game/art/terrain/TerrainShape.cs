@@ -59,6 +59,15 @@ public sealed record TerrainShape
     /// <summary>Typical size of forest patches and glades in metres.</summary>
     public float ForestScale { get; init; } = 110f;
 
+    /// <summary>Centre of a lone rounded rise in local x and z (a lookout over open plains).</summary>
+    public Vector2 KnollCenter { get; init; }
+
+    /// <summary>Radius of the rise's foot in metres (0 for none).</summary>
+    public float KnollRadius { get; init; }
+
+    /// <summary>Height of the rise's top above the land it stands on.</summary>
+    public float KnollHeight { get; init; }
+
     public float HalfSize => Size / 2f;
 
     /// <summary>Number of cells along one side.</summary>

@@ -67,4 +67,37 @@ public static class GroundTextures
         texture.MarkChanged();
         return texture;
     }
+
+    /// <summary>
+    /// Wind-packed snow, repeating seamlessly: soft drifts and ripples with a few bright glints, much smoother than
+    /// the grass grain so the snowfields read as snow and not as pale grass.
+    /// </summary>
+    public static Texture SnowDetail(int seed, int size = 128)
+    {
+        var texture = new Texture(size, size, "Terrain/SnowDetail") { Repeat = true, Smooth = true };
+        var random = new ArtRandom(seed, 13);
+        var value = new float[size * size];
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float u = (float)x / size, v = (float)y / size;
+                float drifts = TileableNoise.Fractal(seed, u, v, 2, 3);
+                // Ripples run across the wind: stretch a tiling noise along one axis.
+                float ripples = TileableNoise.Sample(seed + 3, u, v * 4f % 1f, 8);
+                float grain = TileableNoise.Sample(seed + 7, u, v, size / 2);
+                value[(y * size) + x] = 0.9f + ((drifts - 0.5f) * 0.12f) + ((ripples - 0.5f) * 0.06f) + ((grain - 0.5f) * 0.04f);
+            }
+        }
+        int glints = size * size / 90;
+        for (int i = 0; i < glints; i++) value[(random.Range(0, size) * size) + random.Range(0, size)] += 0.08f;
+        for (int i = 0; i < value.Length; i++)
+        {
+            byte b = (byte)Math.Clamp((int)(value[i] * 255f), 0, 255);
+            // A hint of blue: snow in shade and distance is cold.
+            texture.Pixels[i] = new Color32((byte)Math.Clamp(b - 5, 0, 255), (byte)Math.Clamp(b - 2, 0, 255), b);
+        }
+        texture.MarkChanged();
+        return texture;
+    }
 }

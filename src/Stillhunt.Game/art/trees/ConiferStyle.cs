@@ -28,4 +28,10 @@ public sealed record ConiferStyle
     public Color NeedleTips { get; init; } = new(0.22f, 0.36f, 0.16f);
 
     public Color Bark { get; init; } = new(0.27f, 0.2f, 0.14f);
+
+    /// <summary>Colour of the snow lying on the boughs (only drawn when <see cref="SnowCover"/> is above 0).</summary>
+    public Color Snow { get; init; } = new(0.92f, 0.94f, 0.98f);
+
+    /// <summary>How far out along each skirt the snow reaches, 0 (none) to 1 (to the bough tips).</summary>
+    public float SnowCover { get; init; }
 }

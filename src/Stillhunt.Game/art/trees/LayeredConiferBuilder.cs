@@ -28,6 +28,11 @@ public static class LayeredConiferBuilder
             float light = 0.72f + (0.28f * i / Math.Max(1, layers - 1));
             TreeParts.AddNeedleSkirt(builder, rim, tip, MathF.Max(radius, 0.35f), style.Branches,
                 ColorMath.Shade(style.Needles, light), ColorMath.Shade(style.NeedleTips, light), ref random);
+            if (style.SnowCover > 0f)
+            {
+                TreeParts.AddSnowCap(builder, rim, tip, MathF.Max(radius, 0.35f), Math.Clamp(style.SnowCover, 0f, 1f), style.Branches,
+                    ColorMath.Shade(style.Snow, 0.9f + (0.1f * light)), ref random);
+            }
         }
         return builder.ToMesh(name);
     }

@@ -115,6 +115,32 @@ public static class TreeParts
         }
     }
 
+    /// <summary>
+    /// Snow lying on a needle skirt: a ragged cone just above the skirt's upper surface, from its tip out to
+    /// <paramref name="cover"/> of its radius, so the dark bough tips and the underside still show below it.
+    /// Top side only (<paramref name="branches"/> × 2 triangles): nobody sees snow from underneath.
+    /// </summary>
+    public static void AddSnowCap(MeshBuilder builder, float rimHeight, float tipHeight, float radius, float cover, int branches, Color snow, ref ArtRandom random)
+    {
+        float rise = tipHeight - rimHeight;
+        float spin = random.Range(0f, MathF.PI * 2f);
+        int tip = builder.AddVertex(new Vector3(0f, tipHeight + 0.06f, 0f), Vector3.UnitY, snow.ToColor32());
+        int first = builder.VertexCount;
+        int points = branches * 2;
+        for (int i = 0; i < points; i++)
+        {
+            float a = spin + ((float)i / points * MathF.PI * 2f);
+            // Snow reaches further out along a bough than into the notch between two boughs.
+            float reach = cover * (i % 2 == 0 ? 1f + random.Spread(0.12f) : 0.72f + random.Spread(0.1f));
+            var radial = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            float y = tipHeight - (rise * reach * 0.95f) + 0.08f;
+            Vector3 normal = Vector3.Normalize(radial + new Vector3(0f, 2.2f, 0f));
+            Color c = ColorMath.Shade(snow, 0.9f + random.Range(0f, 0.1f));
+            builder.AddVertex((radial * radius * reach) + new Vector3(0f, y, 0f), normal, c.ToColor32());
+        }
+        for (int i = 0; i < points; i++) builder.AddTriangle(tip, first + ((i + 1) % points), first + i);
+    }
+
     // Adds a triangle facing away from the tube's axis (the winding is chosen, not assumed).
     private static void AddOutward(MeshBuilder builder, int a, int b, int c, Vector3 axisPoint, Vector3 axis)
     {
