@@ -35,12 +35,21 @@ internal sealed class PixelCanvas
     public void Fill(ShapeDistance shape, Color color, float softness = 1f) =>
         Fill(shape, _ => color, softness);
 
-    public void Fill(ShapeDistance shape, PaintAt paint, float softness = 1f)
+    public void Fill(ShapeDistance shape, PaintAt paint, float softness = 1f) =>
+        FillWithin(Vector2.Zero, Size, shape, paint, softness);
+
+    /// <summary>
+    /// As <see cref="Fill(ShapeDistance, PaintAt, float)"/> for a small shape known to lie inside the box from
+    /// <paramref name="min"/> to <paramref name="max"/>: only the pixels of the box are looked at.
+    /// </summary>
+    public void FillWithin(Vector2 min, Vector2 max, ShapeDistance shape, PaintAt paint, float softness = 1f)
     {
         float inverse = 1f / MathF.Max(softness, 1e-3f);
-        for (int y = 0; y < Height; y++)
+        int x0 = Math.Max(0, (int)MathF.Floor(min.X) - 1), x1 = Math.Min(Width, (int)MathF.Ceiling(max.X) + 1);
+        int y0 = Math.Max(0, (int)MathF.Floor(min.Y) - 1), y1 = Math.Min(Height, (int)MathF.Ceiling(max.Y) + 1);
+        for (int y = y0; y < y1; y++)
         {
-            for (int x = 0; x < Width; x++)
+            for (int x = x0; x < x1; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 float coverage = Math.Clamp(0.5f - (shape(p) * inverse), 0f, 1f);

@@ -37,6 +37,18 @@ internal static class Sdf
         return (pa - (ba * h)).Length() - (ra + ((rb - ra) * h));
     }
 
+    /// <summary>A tapering stroke through several points (horns, tails).</summary>
+    public static float Chain(Vector2 p, float r0, float r1, params ReadOnlySpan<Vector2> joints)
+    {
+        float d = float.MaxValue;
+        for (int i = 0; i + 1 < joints.Length; i++)
+        {
+            float t0 = (float)i / (joints.Length - 1), t1 = (float)(i + 1) / (joints.Length - 1);
+            d = MathF.Min(d, Taper(p, joints[i], joints[i + 1], r0 + ((r1 - r0) * t0), r0 + ((r1 - r0) * t1)));
+        }
+        return d;
+    }
+
     /// <summary>An ellipse turned by <paramref name="degrees"/> (clockwise on the picture, y down); approximate distance.</summary>
     public static float Ellipse(Vector2 p, Vector2 centre, Vector2 radii, float degrees = 0f)
     {
