@@ -1,0 +1,202 @@
+using Stillhunt.Engine.Storage;
+using Stillhunt.Engine.UI;
+using Stillhunt.Game.Core;
+using Stillhunt.Game.Menu;
+
+namespace Stillhunt.Game.Tests.MenuScene;
+
+/// <summary>The shipped menu scene, driven through its buttons as a player would.</summary>
+public sealed class MenuSceneTests : IDisposable
+{
+    private const string Main = "Menu UI/Main Menu";
+    private const string Mode = "Menu UI/Mode Selection";
+    private const string Levels = "Menu UI/Level Selection";
+    private const string Guns = "Menu UI/Gun Selection";
+    private const string Upgrade = "Menu UI/Gun Upgrade";
+    private const string Exit = "Menu UI/Exit Screen";
+
+    private readonly MenuSceneFixture menu = new();
+
+    public void Dispose() => menu.Dispose();
+
+    private MenueSelectionStats Selection => menu.Component<MenueLevelSelection>(Levels).menueStats!;
+
+    private void OpenMenu(int cash = 0)
+    {
+        StoredSettings.SetInt(StoredKeys.PlayerCash, cash);
+        menu.Load(MenuSceneFixture.MenuScene);
+    }
+
+    private void GoToGunSelection()
+    {
+        Assert.True(menu.Click($"{Main}/Main Panel/Play"));
+        Assert.True(menu.Click($"{Mode}/Modes/GreenForest"));
+        Assert.True(menu.Click($"{Mode}/Bottom Bar/Next/Next GreenForest"));
+        Assert.True(menu.Click($"{Levels}/Level Panels/GreenForest Levels/Level 1"));
+        Assert.True(menu.Click($"{Levels}/Play Button"));
+    }
+
+    [Fact]
+    public void The_menu_opens_on_its_main_screen_with_the_stored_cash_and_kills()
+    {
+        StoredSettings.SetInt(StoredKeys.EnemiesKilled, 17);
+        OpenMenu(cash: 1234);
+
+        Assert.Equal([Screens.MenueScreen], menu.Shown());
+        Assert.Equal("1234", menu.Text("Menu UI/Wallet/Cash/Value"));
+        Assert.Equal("17", menu.Text($"{Main}/Kills/Value"));
+        Assert.Equal([Screens.ExitPannel], menu.Controller.backscreens);
+        Assert.True(menu.Object("Backdrop Camera").ActiveSelf);
+        Assert.False(menu.Object("Gun Studio/Gun Camera Rig/Shake Handle/Gun Camera").ActiveSelf);
+    }
+
+    [Fact]
+    public void Play_mode_level_and_hunt_lead_to_gun_selection_with_the_level_chosen_and_its_objective_typed()
+    {
+        OpenMenu();
+        Assert.True(menu.Click($"{Main}/Main Panel/Play"));
+        Assert.Equal([Screens.ModeSelection], menu.Shown());
+        Assert.Equal(1, StoredSettings.GetInt(StoredKeys.MainMenueTutorial));
+
+        Assert.True(menu.Click($"{Mode}/Modes/GreenForest"));
+        Assert.True(menu.Click($"{Mode}/Bottom Bar/Next/Next GreenForest"));
+        Assert.Equal([Screens.LevelSelection], menu.Shown());
+        Assert.True(menu.Object($"{Levels}/Level Panels/GreenForest Levels").ActiveSelf);
+        Assert.Equal(1, StoredSettings.GetInt(StoredKeys.NextTolevelIndicator));
+        Assert.False(menu.Click($"{Levels}/Level Panels/GreenForest Levels/Level 2"));
+
+        Assert.True(menu.Click($"{Levels}/Level Panels/GreenForest Levels/Level 1"));
+        LevelDetails first = Selection.selectedLevel!;
+        Assert.Equal("levels/GreenForest-01", first.RecordPath);
+        Assert.True(menu.Object($"{Levels}/Description Panel").ActiveSelf);
+        Assert.Equal("Deer", menu.Text($"{Levels}/Description Panel/Animal Name"));
+        // One letter a frame at most: the typing takes as many frames as the text has letters.
+        Assert.True(menu.Host.StepUntil(() => menu.Text($"{Levels}/Description Panel/Description") == first.level_AnimalDescripation, 30f));
+
+        Assert.True(menu.Click($"{Levels}/Play Button"));
+        Assert.Equal([Screens.GunSelection], menu.Shown());
+        Assert.True(menu.Object($"{Guns}/Back To Levels").ActiveSelf);
+        Assert.False(menu.Object($"{Guns}/Back To Modes").ActiveSelf);
+        Assert.Equal("M24", menu.Text($"{Guns}/Specs Panel/Gun Name"));
+        Assert.Equal(first.missionReward.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.Text($"{Guns}/Mission Panel/Reward/Value"));
+        Assert.True(menu.Object("Gun Studio/Gun Camera Rig/Shake Handle/Gun Camera").ActiveSelf);
+        Assert.True(menu.Host.StepUntil(() => menu.Text($"{Guns}/Mission Panel/Objective") == first.introMessage, 30f));
+    }
+
+    [Fact]
+    public void A_gun_is_bought_only_with_enough_cash_and_the_cash_label_follows()
+    {
+        OpenMenu(cash: 1000);
+        GoToGunSelection();
+        Assert.True(menu.Click($"{Guns}/Controls/Next"));
+        CustomGunsDetail c10 = Selection.selectedGun!;
+        Assert.Equal(WeaponName.C10, c10.weaponName);
+        Assert.True(menu.Object($"{Guns}/Controls/Buy").ActiveSelf);
+
+        Assert.True(menu.Click($"{Guns}/Controls/Buy"));
+        Assert.False(c10.HasGun());
+        Assert.Equal(1000, StoredSettings.GetInt(StoredKeys.PlayerCash));
+
+        StoredSettings.SetInt(StoredKeys.PlayerCash, c10.weaponPrice + 50);
+        Assert.True(menu.Click($"{Guns}/Controls/Buy"));
+        Assert.True(c10.HasGun());
+        Assert.Equal(50, StoredSettings.GetInt(StoredKeys.PlayerCash));
+        Assert.Equal("50", menu.Text("Menu UI/Wallet/Cash/Value"));
+        Assert.True(menu.Object($"{Guns}/Controls/Play").ActiveSelf);
+        Assert.False(menu.Object($"{Guns}/Controls/Buy").ActiveSelf);
+        menu.Host.StepSeconds(1f);
+        Assert.True(menu.Object($"{Guns}/Purchase Message").ActiveSelf);
+        Assert.True(menu.Click($"{Guns}/Purchase Message/Card/Great"));
+        Assert.Equal(1, StoredSettings.GetInt(StoredKeys.WeaponPurchasedFirstTime));
+    }
+
+    [Fact]
+    public void The_upgrade_screen_buys_a_step_and_back_walks_the_screens_out_to_the_exit_question()
+    {
+        OpenMenu(cash: 100000);
+        GoToGunSelection();
+        CustomGunsDetail m24 = Selection.selectedGun!;
+        int damage = m24.Getdamage();
+
+        Assert.True(menu.Click($"{Guns}/Upgrade"));
+        Assert.Equal([Screens.GunUpdate], menu.Shown());
+        Assert.True(menu.Click($"{Upgrade}/Upgrades/Damage"));
+        Assert.True(menu.Click($"{Upgrade}/Upgrade Button"));
+        Assert.True(m24.Getdamage() > damage);
+        Assert.Equal(100000 - m24.updatedDamageCash, StoredSettings.GetInt(StoredKeys.PlayerCash));
+
+        Assert.True(menu.Click($"{Upgrade}/Back"));
+        Assert.Equal([Screens.GunSelection], menu.Shown());
+        Assert.True(menu.Click($"{Guns}/Back To Levels"));
+        Assert.Equal([Screens.LevelSelection], menu.Shown());
+        Assert.True(menu.Click($"{Levels}/Back"));
+        Assert.Equal([Screens.MenueScreen], menu.Shown());
+        Assert.True(menu.Click($"{Main}/Main Panel/Exit"));
+        Assert.Equal([Screens.ExitPannel], menu.Shown());
+        Assert.True(menu.Click($"{Exit}/Card/No"));
+        Assert.Equal([Screens.MenueScreen], menu.Shown());
+        Assert.Equal([Screens.ExitPannel], menu.Controller.backscreens);
+    }
+
+    [Fact]
+    public void A_random_pick_goes_to_gun_selection_whose_back_returns_to_the_modes_without_a_stray_step()
+    {
+        OpenMenu();
+        Assert.True(menu.Click($"{Main}/Main Panel/Play"));
+        Assert.True(menu.Click($"{Mode}/Bottom Bar/Random Forest Hunt"));
+
+        Assert.Equal([Screens.GunSelection], menu.Shown());
+        Assert.Equal(MissioMode.GreenForest, Selection.selectedLevel!.missionMode);
+        Assert.True(menu.Object($"{Guns}/Back To Modes").ActiveSelf);
+        Assert.False(menu.Object($"{Guns}/Back To Levels").ActiveSelf);
+        Assert.Equal(0, StoredSettings.GetInt(StoredKeys.SpecialModeSelction));
+
+        Assert.True(menu.Click($"{Guns}/Back To Modes"));
+        Assert.Equal([Screens.ModeSelection], menu.Shown());
+        Assert.Equal([Screens.ExitPannel], menu.Controller.backscreens);
+    }
+
+    [Fact]
+    public void Opened_on_the_upgrade_screen_the_back_buttons_still_lead_out()
+    {
+        StoredSettings.SetInt(StoredKeys.SuggestedWeaponUpgrade, 1);
+        OpenMenu();
+        Assert.Equal([Screens.GunUpdate], menu.Shown());
+        Assert.Empty(menu.Controller.backscreens);
+
+        Assert.True(menu.Click($"{Upgrade}/Back"));
+        Assert.Equal([Screens.GunSelection], menu.Shown());
+        Assert.True(menu.Click($"{Guns}/Back To Levels"));
+        Assert.Equal([Screens.LevelSelection], menu.Shown());
+        Assert.True(menu.Click($"{Levels}/Back"));
+        Assert.Equal([Screens.MenueScreen], menu.Shown());
+    }
+
+    [Fact]
+    public void Yes_on_the_exit_screen_closes_the_game()
+    {
+        OpenMenu();
+        Assert.True(menu.Click($"{Main}/Main Panel/Exit"));
+        Assert.False(menu.Host.Runtime.QuitRequested);
+        Assert.True(menu.Click($"{Exit}/Card/Yes"));
+        Assert.True(menu.Host.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void The_more_games_panel_slides_in_and_out_and_its_links_are_web_addresses()
+    {
+        OpenMenu();
+        RectTransform panel = menu.Component<RectTransform>($"{Main}/More Games Panel");
+        Assert.True(menu.Click($"{Main}/Main Panel/More Games"));
+        menu.Host.StepSeconds(0.5f);
+        Assert.Equal(System.Numerics.Vector2.Zero, panel.anchoredPosition);
+        foreach (UIButton entry in panel.GameObject.GetComponentsInChildren<UIButton>().Where(b => b.GameObject.Name.StartsWith("Game ", StringComparison.Ordinal)))
+        {
+            object? url = entry.onClick.Listeners[0].Argument;
+            Assert.StartsWith("https://", Assert.IsType<string>(url), StringComparison.Ordinal);
+        }
+        Assert.True(menu.Click($"{Main}/More Games Panel/Close"));
+        menu.Host.StepSeconds(0.5f);
+        Assert.Equal(MenueScreensController.MoreGamesClosedPosition, panel.anchoredPosition);
+    }
+}
