@@ -40,6 +40,7 @@ public sealed class SoundCatalogueTests
         { SoundNames.PopUp, 0.22f },
         { SoundNames.StarBurst, 1.1f },
         { SoundNames.ThermalSwitch, 0.7f },
+        { SoundNames.Typewriter, 1f },
     };
 
     private static AudioClip Make(string name) => SoundCatalogue.Recipes.Single(r => r.Name == name).Make();
@@ -95,6 +96,7 @@ public sealed class SoundCatalogueTests
     [InlineData(SoundNames.RainLoop)]
     [InlineData(SoundNames.ForestAmbience)]
     [InlineData(SoundNames.Heartbeat)]
+    [InlineData(SoundNames.Typewriter)]
     public void A_loop_runs_from_its_end_into_its_start_without_a_jump(string name)
     {
         ReadOnlySpan<float> s = Make(name).Samples;

@@ -133,6 +133,26 @@ internal static class InterfaceSounds
         return b.RemoveOffset().Normalize(0.6f).FadeOut(0.08f).ToClip(SoundNames.ThermalSwitch);
     }
 
+    /// <summary>
+    /// Soft typing for text that writes itself out: a second of key strokes at an uneven pace, each a muffled
+    /// plastic tick over a small thump. Every stroke has died away before the end, so the clip loops without a seam.
+    /// </summary>
+    public static AudioClip Typewriter()
+    {
+        const float Length = 1f, LastStroke = 0.86f;
+        var b = new SoundBuffer(Length);
+        var r = new SynthRandom(66);
+        float at = 0.01f;
+        while (at <= LastStroke)
+        {
+            float gain = r.Range(0.55f, 1f);
+            SoundLayers.Noise(b, ref r, at, Envelope.Percussive(r.Range(0.0025f, 0.004f)), 0.5f * gain, Biquad.BandPass(r.Range(2200f, 3200f), 1.2f));
+            SoundLayers.Thump(b, at, r.Range(170f, 230f), 120f, 0.012f, 0.35f * gain);
+            at += r.Range(0.075f, 0.14f);
+        }
+        return b.RemoveOffset().Normalize(0.45f).ToClip(SoundNames.Typewriter);
+    }
+
     // A brass-like note: a band-limited saw over a sine of the same pitch.
     private static void Brass(SoundBuffer b, float at, float hz, float seconds, bool vibrato = false)
     {

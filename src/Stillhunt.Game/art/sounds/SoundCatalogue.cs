@@ -43,6 +43,7 @@ public static class SoundCatalogue
         (SoundNames.PopUp, InterfaceSounds.PopUp),
         (SoundNames.StarBurst, InterfaceSounds.StarBurst),
         (SoundNames.ThermalSwitch, InterfaceSounds.ThermalSwitch),
+        (SoundNames.Typewriter, InterfaceSounds.Typewriter),
     ];
 
     public static void RegisterAll(AssetLibrary library)

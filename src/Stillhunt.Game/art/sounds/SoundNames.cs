@@ -43,4 +43,5 @@ public static class SoundNames
     public const string PopUp = "PopUp";
     public const string StarBurst = "StarBurst";
     public const string ThermalSwitch = "ThermalSwitch";
+    public const string Typewriter = "Typewriter";
 }
