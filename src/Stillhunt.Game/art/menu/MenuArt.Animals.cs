@@ -111,17 +111,23 @@ public static partial class MenuArt
             Sdf.Chain(p, 5f, 2f, V(190f, 116f), V(176f, 104f), V(180f, 86f))))
         .Sharp(p => Sdf.Ellipse(p, V(180f, 124f), V(10f, 5f), 20f));
 
-    /// <summary>A big cat: long low body, small round head, slim legs, a long tail (thick and curled on the snow leopard).</summary>
+    /// <summary>
+    /// A big cat: long low body, small round head, slim legs, a long tail (thick and curled on the snow leopard);
+    /// the panther stalks with its head low, the leopards show their spots and rosettes.
+    /// </summary>
     private static Silhouette Cat(bool spots, bool snow)
     {
         float girth = snow ? 27f : 23f;
+
+        // The panther is drawn stalking, head held low under the line of its back.
+        float head = spots ? 0f : 22f;
         var s = new Silhouette { Blend = 9f }
             .Ellipse(120f, 140f, 62f, girth, 2f)
             .Ellipse(160f, 132f, 26f, girth + 2f)
-            .Limb(176f, 126f, 196f, 118f, 15f, 12f)
-            .Ellipse(204f, 116f, 17f, 14f)
-            .Limb(208f, 120f, 224f, 124f, 8f, 7f)
-            .Ellipse(196f, 101f, 5f, 6f, -10f)
+            .Limb(176f, 126f, 196f, 118f + head, 15f, 12f)
+            .Ellipse(204f, 116f + head, 17f, 14f)
+            .Limb(208f, 120f + head, 224f, 124f + head, 8f, 7f)
+            .Ellipse(196f, 101f + head, 5f, 6f, -10f)
             .Leg(10f, 6f, V(168f, 150f), V(172f, 196f), V(174f, 220f))
             .Leg(10f, 6f, V(152f, 152f), V(150f, 196f), V(148f, 220f))
             .Leg(13f, 6f, V(78f, 148f), V(90f, 186f), V(78f, 206f), V(80f, 220f))

@@ -52,13 +52,16 @@ public static partial class MenuArt
         return canvas.ToTexture(PanelShadow, Color.Black, mipmaps: false);
     }
 
-    /// <summary>A pill (half-circle ends) 256 by 96, filled or as a 6-pixel outline.</summary>
+    /// <summary>
+    /// A button 256 by 128, filled or as a 6-pixel outline, with corners of radius 46 inside its 48-pixel border.
+    /// Sliced at any height up to 96 the corners meet and it reads as a pill; taller, the sides straighten.
+    /// </summary>
     private static Texture PaintPill(string name, bool outline)
     {
-        var canvas = new PixelCanvas(256, 96);
+        var canvas = new PixelCanvas(256, 128);
         Vector2 c = canvas.Size * 0.5f;
         Vector2 half = c - new Vector2(1f);
-        ShapeDistance pill = p => Sdf.Box(p, c, half, half.Y);
+        ShapeDistance pill = p => Sdf.Box(p, c, half, 46f);
         if (outline) canvas.Fill(p => Sdf.Outline(pill(p) + 3.5f, 3f), Color.White);
         else canvas.Fill(pill, Color.White);
         return White(canvas, name, mipmaps: false);
