@@ -21,6 +21,7 @@ public sealed class InputScriptRunner
     private readonly TextWriter marks;
     private int index;
     private int stepFrames;
+    private bool begun;
     private bool pressing;
     private Vector2 pointer = new(-1f, -1f);
 
@@ -51,6 +52,7 @@ public sealed class InputScriptRunner
         {
             InputScriptStep step = steps[index];
             if (DrawnStep(step)) break;
+            begun = true;
             if (!Act(runtime, step)) break;
             Next();
         }
@@ -76,7 +78,8 @@ public sealed class InputScriptRunner
             }
             Next();
         }
-        if (!Stopped) stepFrames++;
+        // Only a step that has acted this frame has had a frame; one reached by the shot above starts next frame.
+        if (!Stopped && begun) stepFrames++;
     }
 
     // True when the step is complete and the next may run in the same frame.
@@ -142,6 +145,7 @@ public sealed class InputScriptRunner
     {
         index++;
         stepFrames = 0;
+        begun = false;
     }
 
     private static GameObject? Find(EngineRuntime runtime, string path)
