@@ -19,6 +19,9 @@ public static class GunArt
     public const string AssaultRifle = "Gun/AssaultRifle";
     public const string Hands = "Gun/Hands";
 
+    /// <summary>The prefix of the armory viewer's gun meshes: "Gun/Viewer/M24" and "Gun/Viewer/M24/Lens".</summary>
+    public const string ViewerPrefix = "Gun/Viewer/";
+
     /// <summary>The suffix of a gun model's lens mesh: "Gun/BoltActionSniper/Lens".</summary>
     public const string LensSuffix = "/Lens";
 
@@ -41,6 +44,19 @@ public static class GunArt
         AddModel(library, AntiMaterielRifle, AntiMaterielRifleModel.Build, AntiMaterielRifleModel.Scope);
         AddModel(library, AssaultRifle, AssaultRifleModel.Build, AssaultRifleModel.Scope);
         Add(library, Hands, () => Build(Hands, HandsModel.Build));
+        foreach (WeaponName gun in Enum.GetValues<WeaponName>()) AddViewerGun(library, gun);
+    }
+
+    /// <summary>The name of the viewer mesh of a gun.</summary>
+    public static string ViewerModelFor(WeaponName gun) => ViewerPrefix + gun;
+
+    // Body and lens are made together, so the lens is kept from the first build until its name is asked for.
+    private static void AddViewerGun(AssetLibrary library, WeaponName gun)
+    {
+        string name = ViewerModelFor(gun);
+        var made = new Lazy<(Mesh Body, Mesh Lens)>(() => ViewerGunModels.Build(gun, name));
+        Add(library, name, () => made.Value.Body);
+        Add(library, name + LensSuffix, () => made.Value.Lens);
     }
 
     /// <summary>The model a gun is drawn with: the heavy rifles, the assault rifle, the bolt-action rest.</summary>
