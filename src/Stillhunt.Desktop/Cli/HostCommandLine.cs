@@ -75,6 +75,13 @@ public static partial class HostCommandLine
             HelpName = "FILE",
             Hidden = true,
         };
+        var network = new Option<string?>("--network")
+        {
+            Description = "Pretend the network is up or down instead of looking at the machine's interfaces",
+            HelpName = "up|down",
+            Hidden = true,
+        };
+        network.AcceptOnlyFromAmong("up", "down");
         var renderCheck = new Option<bool>("--render-check")
         {
             Description = "Draw the built-in scene that exercises every drawing feature instead of the game",
@@ -83,7 +90,7 @@ public static partial class HostCommandLine
 
         var root = new RootCommand("Stillhunt: a sniper hunting game.")
         {
-            level, skipSplash, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed, inputScript, renderCheck,
+            level, skipSplash, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed, inputScript, network, renderCheck,
         };
         root.Validators.Add(r =>
         {
@@ -113,6 +120,7 @@ public static partial class HostCommandLine
             FrameTimesPath = p.GetValue(frameTimes),
             Seed = p.GetValue(seed),
             InputScriptPath = p.GetValue(inputScript),
+            SimulatedNetworkUp = p.GetValue(network) switch { "up" => true, "down" => false, _ => null },
             RenderCheck = p.GetValue(renderCheck),
         }));
         root.Subcommands.Add(ValidateCommand.Create(output, error));

@@ -7,6 +7,7 @@ using Stillhunt.Desktop.Rendering;
 using Stillhunt.Desktop.Scripting;
 using Stillhunt.Desktop.UI;
 using Stillhunt.Engine;
+using Stillhunt.Engine.Ads;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Storage;
@@ -115,6 +116,10 @@ public sealed partial class DesktopHost
         if (options.FullScreen) ToggleFullScreen();
         DesktopAudio.Start();
 
+        if (options.SimulatedNetworkUp is { } up)
+        {
+            AdNetwork.DefaultReachability = () => new SimulatedReachability(up ? ReachabilityStatus.ReachableViaLocalAreaNetwork : ReachabilityStatus.NotReachable);
+        }
         var runtime = new EngineRuntime();
         if (options.Seed is { } seed) runtime.Random = new Random(seed);
         var ui = new UiRenderer(FontSet.Load());

@@ -38,6 +38,9 @@ public sealed record HostOptions
     /// <summary>Frames run at a fixed 1/60 s, as fast as they draw: a fixed frame count or a scripted player.</summary>
     public bool Offline => Frames is not null || InputScriptPath is not null;
 
+    /// <summary>Pretend the network is up (true) or down (false) instead of looking at the machine's interfaces; null for the real one.</summary>
+    public bool? SimulatedNetworkUp { get; init; }
+
     /// <summary>Draw the built-in render check scene instead of starting the game (for looking at the renderer).</summary>
     public bool RenderCheck { get; init; }
 }

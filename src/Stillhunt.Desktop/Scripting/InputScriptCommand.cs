@@ -6,7 +6,7 @@ public enum InputScriptCommand
     /// <summary>Wait until the active scene has the given name.</summary>
     WaitScene,
 
-    /// <summary>Wait until the object at the given path exists and is active in the hierarchy.</summary>
+    /// <summary>Wait until the object at the given path is active in the hierarchy and, if it is a button, interactable.</summary>
     Wait,
 
     /// <summary>Press and release the left pointer button over the middle of the element at the given path.</summary>

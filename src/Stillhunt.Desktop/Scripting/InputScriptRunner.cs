@@ -90,7 +90,7 @@ public sealed class InputScriptRunner
             case InputScriptCommand.WaitScene:
                 return runtime.Scenes.ActiveScene.Name == step.Argument || TimedOut(step, $"the active scene is \"{runtime.Scenes.ActiveScene.Name}\"");
             case InputScriptCommand.Wait:
-                return Find(runtime, step.Argument) is { ActiveInHierarchy: true } || TimedOut(step, Describe(runtime, step.Argument));
+                return Ready(Find(runtime, step.Argument)) || TimedOut(step, Describe(runtime, step.Argument));
             case InputScriptCommand.Frames:
                 return stepFrames >= int.Parse(step.Argument, System.Globalization.CultureInfo.InvariantCulture);
             case InputScriptCommand.Press:
@@ -154,8 +154,16 @@ public sealed class InputScriptRunner
         return GameObject.Find(path);
     }
 
-    private static string Describe(EngineRuntime runtime, string path) =>
-        Find(runtime, path) is null ? $"there is no object \"{path}\"" : $"\"{path}\" is inactive";
+    // Shown, and when it is a button, pressable: an ad's close button counts down before it may be pressed.
+    private static bool Ready(GameObject? element) =>
+        element is { ActiveInHierarchy: true } && element.GetComponent<UIButton>() is not { interactable: false };
+
+    private static string Describe(EngineRuntime runtime, string path) => Find(runtime, path) switch
+    {
+        null => $"there is no object \"{path}\"",
+        { ActiveInHierarchy: false } => $"\"{path}\" is inactive",
+        _ => $"\"{path}\" is not interactable",
+    };
 
     private static string PathOf(GameObject o)
     {

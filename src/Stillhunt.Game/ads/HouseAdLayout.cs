@@ -19,7 +19,7 @@ internal static class HouseAdLayout
     public static HouseAdView BuildBanner(Transform parent, AdPresentation presentation)
     {
         bool native = presentation.Format == AdFormat.NativeBanner;
-        GameObject root = AdsUi.Canvas(native ? "Native Banner Ad" : "Banner Ad", parent, AdsUi.BannerOrder);
+        GameObject root = AdsUi.Canvas(native ? "Native Banner House Ad" : "Banner House Ad", parent, AdsUi.BannerOrder);
         GameObject card = Card(root.Transform, presentation.Creative, native ? NativeSize : BannerSize, presentation.IsTestAd, native ? 30f : 22f, 16f);
         HouseAdView view = root.AddComponent<HouseAdView>();
         view.Bind(presentation, card.GetComponent<RectTransform>(), closeButton: null);
@@ -28,7 +28,8 @@ internal static class HouseAdLayout
 
     public static HouseAdView BuildFullScreen(Transform parent, AdPresentation presentation)
     {
-        GameObject root = AdsUi.Canvas(presentation.Format + " Ad", parent, AdsUi.FullScreenAdOrder);
+        // Named apart from the ad unit objects beside it ("Interstitial Ad"), so a path finds the card.
+        GameObject root = AdsUi.Canvas(presentation.Format + " House Ad", parent, AdsUi.FullScreenAdOrder);
         AdsUi.Blocker(root.Transform, AdsUi.Backdrop);
         GameObject card = Card(root.Transform, presentation.Creative, FullScreenCardSize, presentation.IsTestAd, 44f, 22f);
         UIButton close = AdsUi.Button("Close", card.Transform, HouseAdView.CloseText, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(190f, 56f), () => presentation.Close());
