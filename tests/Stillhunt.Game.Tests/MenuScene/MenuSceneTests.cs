@@ -1,3 +1,5 @@
+using Stillhunt.Engine.Rendering;
+using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Core;
@@ -48,6 +50,19 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Equal([Screens.ExitPannel], menu.Controller.backscreens);
         Assert.True(menu.Object("Backdrop Camera").ActiveSelf);
         Assert.False(menu.Object("Gun Studio/Gun Camera Rig/Shake Handle/Gun Camera").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_forest_streams_in_behind_the_menu_and_its_own_camera_stands_down()
+    {
+        OpenMenu();
+        MenuBackdrop backdrop = menu.Component<MenuBackdrop>("Backdrop");
+        Assert.True(menu.Host.StepUntil(() => backdrop.IsGrounded, 20f));
+
+        Assert.Equal(MenuSceneFixture.MenuScene, menu.Host.ActiveScene.Name);
+        Scene forest = menu.Host.Runtime.Scenes.GetLoaded(backdrop.environmentScene)!;
+        Assert.False(forest.FindByPath("Main Camera")!.ActiveSelf);
+        Assert.Same(menu.Component<Camera>("Backdrop Camera"), Camera.Main);
     }
 
     [Fact]
@@ -118,7 +133,7 @@ public sealed class MenuSceneTests : IDisposable
         CustomGunsDetail m24 = Selection.selectedGun!;
         int damage = m24.Getdamage();
 
-        Assert.True(menu.Click($"{Guns}/Upgrade"));
+        Assert.True(menu.Click($"{Guns}/Controls/Upgrade"));
         Assert.Equal([Screens.GunUpdate], menu.Shown());
         Assert.True(menu.Click($"{Upgrade}/Upgrades/Damage"));
         Assert.True(menu.Click($"{Upgrade}/Upgrade Button"));
