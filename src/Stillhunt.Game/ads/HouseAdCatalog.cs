@@ -1,4 +1,5 @@
 using Stillhunt.Engine.Ads;
+using Stillhunt.Game.Art.Menu;
 using Stillhunt.Game.Core;
 
 namespace Stillhunt.Game.Ads;
@@ -19,12 +20,12 @@ public static class HouseAdCatalog
 
     public static AdCreative Campaign(MissioMode mode) => mode switch
     {
-        MissioMode.GreenForest => new AdCreative("Green Forest", "Stalk the pine woods: every level a new hunt, every kill a step closer."),
-        MissioMode.ArticRush => new AdCreative("Arctic Rush", "Snow, ice and wind that carries your shot. Hunt the frozen north."),
-        MissioMode.AfricanHunt => new AdCreative("African Hunt", "The savanna is wide and the game is big. Bring a heavy rifle."),
+        MissioMode.GreenForest => new AdCreative("Green Forest", "Stalk the pine woods: every level a new hunt, every kill a step closer.", MenuArt.ModeGreenForest),
+        MissioMode.ArticRush => new AdCreative("Arctic Rush", "Snow, ice and wind that carries your shot. Hunt the frozen north.", MenuArt.ModeArticRush),
+        MissioMode.AfricanHunt => new AdCreative("African Hunt", "The savanna is wide and the game is big. Bring a heavy rifle.", MenuArt.ModeAfricanHunt),
         _ => new AdCreative(mode.ToString(), "A new hunting campaign is waiting for you."),
     };
 
     public static AdCreative Gun(WeaponName gun) =>
-        new($"The {gun} is in the armory", "Buy it with your hunting cash, then upgrade its damage, zoom and stability.");
+        new($"The {gun} is in the armory", "Buy it with your hunting cash, then upgrade its damage, zoom and stability.", MenuArt.IconGun);
 }

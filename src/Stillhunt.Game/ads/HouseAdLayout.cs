@@ -1,12 +1,15 @@
 using System.Numerics;
 using Stillhunt.Engine.Ads;
+using Stillhunt.Engine.Content;
+using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.UI;
+using Stillhunt.Game.Art.Menu;
 
 namespace Stillhunt.Game.Ads;
 
 /// <summary>
-/// How a house ad looks: a card with an "Ad" badge, a title and a line of text. A banner is a strip, a native
+/// How a house ad looks: a card with an "Ad" badge, a picture of what it promotes, a title and a line of text. A banner is a strip, a native
 /// banner a taller card, both at their ad position; a full-screen ad is a card over a dimmed screen with a close
 /// button in its corner.
 /// </summary>
@@ -50,10 +53,35 @@ internal static class HouseAdLayout
     private static GameObject Card(Transform canvas, AdCreative creative, Vector2 size, bool isTestAd, float titleSize, float lineSize)
     {
         GameObject card = AdsUi.Panel("Card", canvas, new Vector2(0.5f, 0.5f), size, AdsUi.Card);
+        Rounded(card.GetComponent<UIImage>()!);
+        // The picture takes the card's left side (a square on a banner strip); the texts move over beside it.
+        float textStart = 0.05f;
+        if (PictureOf(creative) is { } picture)
+        {
+            float width = MathF.Min(size.Y * 1.6f, size.X * 0.42f);
+            GameObject frame = AdsUi.Panel("Picture", card.Transform, new Vector2(0f, 0.5f), new Vector2(width - 16f, size.Y - 16f), Color.White);
+            RectTransform rect = frame.GetComponent<RectTransform>()!;
+            rect.pivot = new Vector2(0f, 0.5f);
+            rect.anchoredPosition = new Vector2(8f, 0f);
+            frame.GetComponent<UIImage>()!.sprite = picture;
+            textStart = (width + 16f) / size.X;
+        }
         GameObject badge = AdsUi.Panel("Badge", card.Transform, new Vector2(0f, 1f), new Vector2(isTestAd ? 96f : 44f, 24f), AdsUi.Accent);
         AdsUi.Label("Text", badge.Transform, isTestAd ? "Test Ad" : "Ad", 18f, Vector2.Zero, Vector2.One, TextAnchor.MiddleCenter, AdsUi.Card);
-        AdsUi.Label("Title", card.Transform, creative.Title, titleSize, new Vector2(0.05f, 0.45f), new Vector2(0.95f, 0.72f), TextAnchor.MiddleLeft, AdsUi.Ink);
-        AdsUi.Label("Line", card.Transform, creative.Text, lineSize, new Vector2(0.05f, 0.08f), new Vector2(0.95f, 0.45f), TextAnchor.MiddleLeft, AdsUi.Muted);
+        AdsUi.Label("Title", card.Transform, creative.Title, titleSize, new Vector2(textStart, 0.45f), new Vector2(0.95f, 0.72f), TextAnchor.MiddleLeft, AdsUi.Ink);
+        UIText line = AdsUi.Label("Line", card.Transform, creative.Text, lineSize, new Vector2(textStart, 0.08f), new Vector2(0.95f, 0.45f), TextAnchor.MiddleLeft, AdsUi.Muted);
+        line.wrap = true;
         return card;
+    }
+
+    // Pictures and the rounded panel are the menus' art; a game without them (a test's bare content) gets plain cards.
+    private static Sprite? PictureOf(AdCreative creative) =>
+        creative.Picture is { } name && AssetLibrary.Shared.Contains<Sprite>(name) ? AssetLibrary.Shared.Get<Sprite>(name) : null;
+
+    private static void Rounded(UIImage image)
+    {
+        if (!AssetLibrary.Shared.Contains<Sprite>(MenuArt.Panel)) return;
+        image.sprite = AssetLibrary.Shared.Get<Sprite>(MenuArt.Panel);
+        image.type = ImageType.Sliced;
     }
 }
