@@ -130,10 +130,12 @@ public static partial class MenuArt
             .Ellipse(196f, 101f + head, 5f, 6f, -10f)
             .Leg(10f, 6f, V(168f, 150f), V(172f, 196f), V(174f, 220f))
             .Leg(10f, 6f, V(152f, 152f), V(150f, 196f), V(148f, 220f))
-            .Leg(13f, 6f, V(78f, 148f), V(90f, 186f), V(78f, 206f), V(80f, 220f))
-            .Leg(12f, 6f, V(66f, 148f), V(74f, 188f), V(60f, 208f), V(62f, 220f))
+            .Leg(13f, 5.5f, V(84f, 146f), V(100f, 184f), V(90f, 206f), V(92f, 220f))
+            .Leg(12f, 5.5f, V(64f, 146f), V(68f, 186f), V(54f, 206f), V(56f, 220f))
             .Limb(176f, 222f, 184f, 222f, 5f, 5f)
-            .Limb(150f, 222f, 158f, 222f, 5f, 5f);
+            .Limb(150f, 222f, 158f, 222f, 5f, 5f)
+            .Limb(92f, 222f, 100f, 222f, 5f, 5f)
+            .Limb(56f, 222f, 64f, 222f, 5f, 5f);
         if (snow) s.Chain(11f, 9f, V(62f, 132f), V(34f, 136f), V(14f, 152f), V(10f, 176f), V(20f, 190f));
         else s.Chain(5f, 4f, V(62f, 132f), V(36f, 138f), V(18f, 154f), V(12f, 178f), V(20f, 194f));
         if (spots)

@@ -118,14 +118,14 @@ public static partial class MenuArt
         [
             new(4f, 62f), new(40f, 58f), new(40f, 76f), new(28f, 78f), new(10f, 92f), new(4f, 92f),
         ];
-        canvas.Fill(p => Sdf.Polygon(p, stock) - 1f, Ink);
-        canvas.Fill(p => Sdf.Box(p, new Vector2(62f, 66f), new Vector2(24f, 8f), 3f), Ink);
-        canvas.Fill(p => Sdf.Box(p, new Vector2(104f, 64f), new Vector2(22f, 3f), 1.5f), Ink);
-        canvas.Fill(p => Sdf.Box(p, new Vector2(60f, 46f), new Vector2(22f, 7f), 6f), Ink);
-        canvas.Fill(p => Sdf.Box(p, new Vector2(60f, 55f), new Vector2(5f, 4f), 1f), Ink);
-        canvas.Fill(p => Sdf.Segment(p, new Vector2(56f, 74f), new Vector2(52f, 86f), 3.5f), Ink);
-        canvas.Fill(p => Sdf.Outline(Sdf.Circle(p, new Vector2(48f, 78f), 7f), 2f), Ink);
-        canvas.Fill(p => Sdf.Box(p, new Vector2(72f, 80f), new Vector2(6f, 8f), 2f), Ink);
+        canvas.Fill(p => Sdf.Polygon(p, stock) - 2f, Ink);
+        canvas.Fill(p => Sdf.Box(p, new Vector2(62f, 66f), new Vector2(24f, 10f), 3f), Ink);
+        canvas.Fill(p => Sdf.Box(p, new Vector2(102f, 64f), new Vector2(24f, 5f), 2f), Ink);
+        canvas.Fill(p => Sdf.Box(p, new Vector2(60f, 42f), new Vector2(26f, 9f), 8f), Ink);
+        canvas.Fill(p => Sdf.Box(p, new Vector2(60f, 53f), new Vector2(6f, 5f), 1f), Ink);
+        canvas.Fill(p => Sdf.Segment(p, new Vector2(56f, 76f), new Vector2(50f, 92f), 5f), Ink);
+        canvas.Fill(p => Sdf.Outline(Sdf.Circle(p, new Vector2(46f, 80f), 8f), 3f), Ink);
+        canvas.Fill(p => Sdf.Box(p, new Vector2(74f, 82f), new Vector2(7f, 10f), 2f), Ink);
     }
 
     /// <summary>Two dice, the front one showing five, the one behind turned and showing three.</summary>

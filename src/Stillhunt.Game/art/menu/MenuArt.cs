@@ -24,7 +24,7 @@ public static partial class MenuArt
         RegisterAnimals(library);
     }
 
-    /// <summary>Every name this class registers, in the order of the menus' README.</summary>
+    /// <summary>Every name <see cref="RegisterAll"/> has registered, in the order of the menus' README.</summary>
     public static IReadOnlyList<string> Names => names;
 
     private static readonly List<string> names = [];
