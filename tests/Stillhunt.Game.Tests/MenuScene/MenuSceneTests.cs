@@ -4,6 +4,7 @@ using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Menu;
+using Stillhunt.Game.Scenery;
 
 namespace Stillhunt.Game.Tests.MenuScene;
 
@@ -63,6 +64,23 @@ public sealed class MenuSceneTests : IDisposable
         Scene forest = menu.Host.Runtime.Scenes.GetLoaded(backdrop.environmentScene)!;
         Assert.False(forest.FindByPath("Main Camera")!.ActiveSelf);
         Assert.Same(menu.Component<Camera>("Backdrop Camera"), Camera.Main);
+        Transform deer = menu.Object("Display Animals/Showcase-Deer").Transform;
+        Assert.Equal(ProceduralTerrain.FindInScene()!.HeightAt(deer.Position), deer.Position.Y, 3);
+    }
+
+    [Fact]
+    public void The_armory_lights_its_studio_alone_and_gives_the_landscape_its_sun_back()
+    {
+        OpenMenu();
+        Assert.True(menu.Host.StepUntil(() => menu.Component<MenuBackdrop>("Backdrop").IsGrounded, 20f));
+        Light sun = menu.Host.Runtime.Scenes.GetLoaded("GreenForest")!.FindByPath("Sun")!.GetComponent<Light>()!;
+
+        GoToGunSelection();
+        Assert.False(sun.Enabled);
+        Assert.True(menu.Component<Light>("Gun Studio/Gun Camera Rig/Shake Handle/Gun Camera/Key Light").IsActiveAndEnabled);
+
+        Assert.True(menu.Click($"{Guns}/Back To Levels"));
+        Assert.True(sun.Enabled);
     }
 
     [Fact]
