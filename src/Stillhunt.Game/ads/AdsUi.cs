@@ -1,8 +1,10 @@
 using System.Numerics;
 using Stillhunt.Engine.Ads;
+using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.UI;
+using Stillhunt.Game.Art.Menu;
 
 namespace Stillhunt.Game.Ads;
 
@@ -58,8 +60,19 @@ internal static class AdsUi
     public static GameObject Panel(string name, Transform parent, Vector2 anchor, Vector2 size, Color color)
     {
         GameObject panel = Element(name, parent, anchor, anchor, anchor, size);
-        panel.AddComponent<UIImage>().color = color;
+        UIImage image = panel.AddComponent<UIImage>();
+        image.color = color;
+        Round(image, MenuArt.Panel);
         return panel;
+    }
+
+    /// <summary>Gives an image the menus' rounded shape, sliced so its corners keep their size.</summary>
+    public static void Round(UIImage image, string shape)
+    {
+        // The shapes are the menus' art; a test's bare content goes without and gets square panels.
+        if (!AssetLibrary.Shared.Contains<Sprite>(shape)) return;
+        image.sprite = AssetLibrary.Shared.Get<Sprite>(shape);
+        image.type = ImageType.Sliced;
     }
 
     /// <summary>A label spread over the fractions <paramref name="min"/>..<paramref name="max"/> of its parent.</summary>
@@ -79,6 +92,7 @@ internal static class AdsUi
     {
         GameObject go = Panel(name, parent, anchor, size, ButtonFace);
         go.GetComponent<RectTransform>()!.anchoredPosition = offset;
+        Round(go.GetComponent<UIImage>()!, MenuArt.Button);
         Label("Text", go.Transform, caption, 24f, Vector2.Zero, Vector2.One, TextAnchor.MiddleCenter, Ink);
         UIButton button = go.AddComponent<UIButton>();
         button.onClick.AddListener(onClick);

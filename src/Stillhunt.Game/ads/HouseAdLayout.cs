@@ -4,7 +4,6 @@ using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.UI;
-using Stillhunt.Game.Art.Menu;
 
 namespace Stillhunt.Game.Ads;
 
@@ -53,7 +52,6 @@ internal static class HouseAdLayout
     private static GameObject Card(Transform canvas, AdCreative creative, Vector2 size, bool isTestAd, float titleSize, float lineSize)
     {
         GameObject card = AdsUi.Panel("Card", canvas, new Vector2(0.5f, 0.5f), size, AdsUi.Card);
-        Rounded(card.GetComponent<UIImage>()!);
         // The picture takes the card's left side (a square on a banner strip); the texts move over beside it.
         float textStart = 0.05f;
         if (PictureOf(creative) is { } picture)
@@ -63,7 +61,9 @@ internal static class HouseAdLayout
             RectTransform rect = frame.GetComponent<RectTransform>()!;
             rect.pivot = new Vector2(0f, 0.5f);
             rect.anchoredPosition = new Vector2(8f, 0f);
-            frame.GetComponent<UIImage>()!.sprite = picture;
+            UIImage image = frame.GetComponent<UIImage>()!;
+            image.sprite = picture;
+            image.type = ImageType.Simple;
             textStart = (width + 16f) / size.X;
         }
         GameObject badge = AdsUi.Panel("Badge", card.Transform, new Vector2(0f, 1f), new Vector2(isTestAd ? 96f : 44f, 24f), AdsUi.Accent);
@@ -74,14 +74,7 @@ internal static class HouseAdLayout
         return card;
     }
 
-    // Pictures and the rounded panel are the menus' art; a game without them (a test's bare content) gets plain cards.
+    // The pictures are the menus' art; a game without them (a test's bare content) gets cards of text.
     private static Sprite? PictureOf(AdCreative creative) =>
         creative.Picture is { } name && AssetLibrary.Shared.Contains<Sprite>(name) ? AssetLibrary.Shared.Get<Sprite>(name) : null;
-
-    private static void Rounded(UIImage image)
-    {
-        if (!AssetLibrary.Shared.Contains<Sprite>(MenuArt.Panel)) return;
-        image.sprite = AssetLibrary.Shared.Get<Sprite>(MenuArt.Panel);
-        image.type = ImageType.Sliced;
-    }
 }
