@@ -20,14 +20,37 @@ public static partial class MenuArt
 
     private static void RegisterPictures(AssetLibrary library)
     {
-        Add(library, ModeGreenForest, () => Finish(ForestScene(CardWidth, CardHeight, 11, deer: true), ModeGreenForest));
-        Add(library, ModeArticRush, () => Finish(ArcticScene(CardWidth, CardHeight, 23, bear: true), ModeArticRush));
-        Add(library, ModeAfricanHunt, () => Finish(SavannaScene(CardWidth, CardHeight, 37, dusk: false), ModeAfricanHunt));
-        Add(library, Splash, () => Finish(SplashScene(1280, 720), Splash));
-        Add(library, Loading1, () => Finish(ForestScene(LoadingWidth, LoadingHeight, 41, deer: false, misty: true), Loading1));
-        Add(library, Loading2, () => Finish(ArcticScene(LoadingWidth, LoadingHeight, 53, bear: false), Loading2));
-        Add(library, Loading3, () => Finish(SavannaScene(LoadingWidth, LoadingHeight, 67, dusk: true), Loading3));
+        foreach (string name in PictureNames) Add(library, name, () => Painted(name));
     }
+
+    // In the order they are first needed: the splash, its loading screens, then the mode cards of the menu.
+    private static readonly string[] PictureNames = [Splash, Loading1, Loading2, Loading3, ModeGreenForest, ModeArticRush, ModeAfricanHunt];
+
+    private static readonly Lock PaintingLock = new();
+    private static Dictionary<string, Task<Texture>>? painting;
+
+    // A painted picture takes a good part of a second. The first one asked for sets all of them painting on the
+    // thread pool, so the others are ready, or nearly, by the time the splash and the menu want them.
+    private static Texture Painted(string name)
+    {
+        lock (PaintingLock)
+        {
+            painting ??= PictureNames.ToDictionary(n => n, n => Task.Run(() => Paint(n)));
+        }
+        return painting[name].GetAwaiter().GetResult();
+    }
+
+    private static Texture Paint(string name) => name switch
+    {
+        ModeGreenForest => Finish(ForestScene(CardWidth, CardHeight, 11, deer: true), name),
+        ModeArticRush => Finish(ArcticScene(CardWidth, CardHeight, 23, bear: true), name),
+        ModeAfricanHunt => Finish(SavannaScene(CardWidth, CardHeight, 37, dusk: false), name),
+        Splash => Finish(SplashScene(1280, 720), name),
+        Loading1 => Finish(ForestScene(LoadingWidth, LoadingHeight, 41, deer: false, misty: true), name),
+        Loading2 => Finish(ArcticScene(LoadingWidth, LoadingHeight, 53, bear: false), name),
+        Loading3 => Finish(SavannaScene(LoadingWidth, LoadingHeight, 67, dusk: true), name),
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "not a painted picture"),
+    };
 
     private static Texture Finish(LandscapePainter painter, string name) => painter.Canvas.ToTexture(name, Color.Black, mipmaps: false);
 

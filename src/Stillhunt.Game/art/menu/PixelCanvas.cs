@@ -47,7 +47,7 @@ internal sealed class PixelCanvas
         float inverse = 1f / MathF.Max(softness, 1e-3f);
         int x0 = Math.Max(0, (int)MathF.Floor(min.X) - 1), x1 = Math.Min(Width, (int)MathF.Ceiling(max.X) + 1);
         int y0 = Math.Max(0, (int)MathF.Floor(min.Y) - 1), y1 = Math.Min(Height, (int)MathF.Ceiling(max.Y) + 1);
-        for (int y = y0; y < y1; y++)
+        ForRows(y0, y1, x1 - x0, y =>
         {
             for (int x = x0; x < x1; x++)
             {
@@ -56,16 +56,16 @@ internal sealed class PixelCanvas
                 if (coverage <= 0f) continue;
                 Over(x, y, paint(p), coverage);
             }
-        }
+        });
     }
 
     /// <summary>Paints every pixel (a background).</summary>
     public void Paint(PaintAt paint)
     {
-        for (int y = 0; y < Height; y++)
+        ForRows(0, Height, Width, y =>
         {
             for (int x = 0; x < Width; x++) Over(x, y, paint(new Vector2(x + 0.5f, y + 0.5f)), 1f);
-        }
+        });
     }
 
     /// <summary>
@@ -74,7 +74,7 @@ internal sealed class PixelCanvas
     /// </summary>
     public void Glow(ShapeDistance shape, Color color, float reach)
     {
-        for (int y = 0; y < Height; y++)
+        ForRows(0, Height, Width, y =>
         {
             for (int x = 0; x < Width; x++)
             {
@@ -83,21 +83,21 @@ internal sealed class PixelCanvas
                 float strength = t * t * (3f - (2f * t));
                 if (strength > 0f) Over(x, y, color, strength);
             }
-        }
+        });
     }
 
     /// <summary>Takes away what lies under the shape (holes, cut-outs).</summary>
     public void Erase(ShapeDistance shape, float softness = 1f)
     {
         float inverse = 1f / MathF.Max(softness, 1e-3f);
-        for (int y = 0; y < Height; y++)
+        ForRows(0, Height, Width, y =>
         {
             for (int x = 0; x < Width; x++)
             {
                 float coverage = Math.Clamp(0.5f - (shape(new Vector2(x + 0.5f, y + 0.5f)) * inverse), 0f, 1f);
                 pixels[(y * Width) + x] *= 1f - coverage;
             }
-        }
+        });
     }
 
     public Color this[int x, int y]
@@ -123,6 +123,21 @@ internal sealed class PixelCanvas
             texture.Pixels[i] = v.W <= 1f / 512f ? clear : new Color(v.X / v.W, v.Y / v.W, v.Z / v.W, v.W).ToColor32();
         }
         return texture;
+    }
+
+    // Every pixel belongs to one row and each row to one worker, so a layer paints the same pixels in the same order
+    // whichever way it is split; only layers big enough to pay for the hand-over are split (a full picture is
+    // hundreds of thousands of pixels, a blade of grass a few hundred).
+    private const int PixelsWorthSplitting = 1 << 15;
+
+    private static void ForRows(int y0, int y1, int rowWidth, Action<int> row)
+    {
+        if ((long)(y1 - y0) * rowWidth < PixelsWorthSplitting)
+        {
+            for (int y = y0; y < y1; y++) row(y);
+            return;
+        }
+        Parallel.For(y0, y1, row);
     }
 
     private void Over(int x, int y, Color color, float coverage)
