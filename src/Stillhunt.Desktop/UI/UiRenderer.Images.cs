@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Stillhunt.Desktop.Rendering;
 using Stillhunt.Engine.UI;
 using static Raylib_cs.Raylib;
 
@@ -11,9 +10,9 @@ internal sealed partial class UiRenderer
     private const int RadialSegments = 64;
     private readonly SlicedImageLayout slices = new();
 
-    private void DrawImage(UIImage image, Rectangle dest, float rotationDegrees, float scale)
+    private void DrawImage(UIImage image, Rectangle dest, float rotationDegrees, float scale, bool dimmed)
     {
-        Raylib_cs.Color tint = RaylibConvert.ToRaylib(image.color);
+        Raylib_cs.Color tint = Tint(image.color, dimmed);
         if (tint.A == 0 || dest.Width <= 0f || dest.Height <= 0f) return;
         float fill = Math.Clamp(image.fillAmount, 0f, 1f);
         bool filled = image.type == ImageType.Filled;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
-using Stillhunt.Desktop.Rendering;
 using Stillhunt.Engine.UI;
 using static Raylib_cs.Raylib;
 
@@ -26,11 +25,11 @@ internal sealed partial class UiRenderer
         public float WrapSize;
     }
 
-    private unsafe void DrawText(UIText label, Rectangle box, float scale)
+    private unsafe void DrawText(UIText label, Rectangle box, float scale, bool dimmed)
     {
         float size = label.fontSize * scale;
         if (size <= 0.5f || string.IsNullOrEmpty(label.text)) return;
-        Raylib_cs.Color tint = RaylibConvert.ToRaylib(label.color);
+        Raylib_cs.Color tint = Tint(label.color, dimmed);
         if (tint.A == 0) return;
         EncodedText text = Encode(label, box.Width, size);
         Font font = fonts.Font;

@@ -31,7 +31,7 @@ internal sealed partial class UiRenderer : IDisposable
             Canvas canvas = sorted[i];
             if (!canvas.IsActiveAndEnabled) continue;
             float scale = RectTransform.FindRootCanvas(canvas.GameObject)?.ScaleFactor ?? 1f;
-            DrawTree(canvas.GameObject, RectTransform.FrameOf(canvas.GameObject), scale);
+            DrawTree(canvas.GameObject, RectTransform.FrameOf(canvas.GameObject), scale, dimmed: false);
         }
         sorted.Clear();
         Rlgl.DrawRenderBatchActive();
@@ -50,8 +50,11 @@ internal sealed partial class UiRenderer : IDisposable
         }
     }
 
-    private void DrawTree(GameObject element, UiLayoutFrame frame, float scale)
+    // A button that cannot be pressed (a locked level, a full upgrade, an ad still counting down) is drawn dimmed,
+    // with everything on it.
+    private void DrawTree(GameObject element, UiLayoutFrame frame, float scale, bool dimmed)
     {
+        dimmed |= element.GetComponent<UIButton>() is { interactable: false, dimWhenDisabled: true };
         ScreenRect rect = frame.Canvas;
         float rotation = element.Transform.LocalRotation.IsIdentity ? 0f : element.Transform.LocalEulerAngles.Z;
         IReadOnlyList<Component> components = element.Components;
@@ -59,16 +62,23 @@ internal sealed partial class UiRenderer : IDisposable
         {
             Component c = components[i];
             if (!c.IsActiveAndEnabled) continue;
-            if (c is UIImage image) DrawImage(image, ToScreen(rect, scale), rotation, scale);
-            else if (c is UIText text) DrawText(text, ToScreen(rect, scale), scale);
+            if (c is UIImage image) DrawImage(image, ToScreen(rect, scale), rotation, scale, dimmed);
+            else if (c is UIText text) DrawText(text, ToScreen(rect, scale), scale, dimmed);
         }
         Stillhunt.Engine.Scenes.Transform t = element.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
             GameObject child = t.GetChild(i).GameObject;
             if (!child.ActiveSelf || child.GetComponent<Canvas>() is not null) continue;
-            DrawTree(child, frame.Child(child), scale);
+            DrawTree(child, frame.Child(child), scale, dimmed);
         }
+    }
+
+    private static Raylib_cs.Color Tint(Stillhunt.Engine.Rendering.Color color, bool dimmed)
+    {
+        Raylib_cs.Color tint = RaylibConvert.ToRaylib(color);
+        if (!dimmed) return tint;
+        return new Raylib_cs.Color((byte)(tint.R * 0.5f), (byte)(tint.G * 0.5f), (byte)(tint.B * 0.5f), (byte)(tint.A * 0.75f));
     }
 
     /// <summary>A canvas-unit rectangle (origin bottom-left) as raylib's pixels (origin top-left).</summary>

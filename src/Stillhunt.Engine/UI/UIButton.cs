@@ -13,6 +13,12 @@ public sealed class UIButton : Component
     /// <summary>A button that is not interactable still covers what is under it, but does not click.</summary>
     public bool interactable = true;
 
+    /// <summary>
+    /// Drawn dimmed, with what is on it, while not interactable. Off for click-swallowing blockers, which are never
+    /// interactable and carry whole panels.
+    /// </summary>
+    public bool dimWhenDisabled = true;
+
     /// <summary>What a click does, wired in the scene (and by code).</summary>
     public SceneEvent onClick = new();
 

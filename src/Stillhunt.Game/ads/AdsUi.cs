@@ -52,7 +52,9 @@ internal static class AdsUi
     {
         GameObject blocker = Element("Blocker", canvas, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         if (dim is { } color) blocker.AddComponent<UIImage>().color = color;
-        blocker.AddComponent<UIButton>().interactable = false;
+        UIButton swallow = blocker.AddComponent<UIButton>();
+        swallow.interactable = false;
+        swallow.dimWhenDisabled = false;
         return blocker;
     }
 
