@@ -40,6 +40,8 @@ public sealed class UIPointerSystem : IEngineSystem
     {
         if (runtime is null || handledFrame == runtime.Time.FrameCount) return;
         handledFrame = runtime.Time.FrameCount;
+        // The keys' focus first: it sees this frame's pointer before a click changes the screen.
+        runtime.GetSystem<UINavigationSystem>().HandleKeys();
         Input.InputState input = runtime.Input;
         if (input.CursorLocked)
         {

@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Stillhunt.Engine.UI;
+
+public sealed partial class UINavigationSystem
+{
+    /// <summary>
+    /// How far sideways a button may lie and still count as in the pressed direction: up to this many times its
+    /// distance ahead (about 56 degrees either side), measured to its nearest edge.
+    /// </summary>
+    private const float ConeSlope = 1.5f;
+
+    /// <summary>Sideways distance costs this much more than distance ahead, so the button straight ahead wins.</summary>
+    private const float SidewaysPenalty = 2f;
+
+    private readonly List<UIButton> candidates = [];
+
+    /// <summary>
+    /// A button the focus may rest on: switched on, pressable, on the screen and the topmost button at its own
+    /// middle, as a pointer pressing there would find it. On-screen hold controls (a fire button) are left out: a
+    /// click does nothing for them, and the devices hold their virtual buttons directly.
+    /// </summary>
+    public bool IsCandidate(UIButton button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (runtime is null || !button.IsActiveAndEnabled || !button.interactable) return false;
+        if (button.GameObject.GetComponent<UIVirtualButton>() is not null) return false;
+        ScreenRect rect = ScreenRectOf(button);
+        if (rect.Width <= 0f || rect.Height <= 0f || !OnScreen(rect.Center)) return false;
+        return runtime.GetSystem<UIPointerSystem>().TopmostAt(rect.Center) == button;
+    }
+
+    private static ScreenRect ScreenRectOf(UIButton button) =>
+        RectTransform.ToScreen(button.GameObject, RectTransform.RectOf(button.GameObject));
+
+    // A panel slid off the screen stays active; its buttons are not there for the player.
+    private static bool OnScreen(Vector2 point) =>
+        point.X >= 0f && point.X <= Rendering.Screen.Width && point.Y >= 0f && point.Y <= Rendering.Screen.Height;
+
+    private List<UIButton> Candidates()
+    {
+        candidates.Clear();
+        foreach (UIButton b in runtime!.GetSystem<UIPointerSystem>().Buttons)
+        {
+            if (IsCandidate(b)) candidates.Add(b);
+        }
+        return candidates;
+    }
+
+    /// <summary>The primary button of the screen if one is shown (a "Submit" shortcut marks it), else the one nearest the middle.</summary>
+    private UIButton? StartCandidate()
+    {
+        var middle = new Vector2(Rendering.Screen.Width * 0.5f, Rendering.Screen.Height * 0.5f);
+        UIButton? best = null;
+        bool bestIsPrimary = false;
+        float bestDistance = float.MaxValue;
+        foreach (UIButton b in Candidates())
+        {
+            bool primary = IsPrimary(b);
+            float distance = Vector2.DistanceSquared(ScreenRectOf(b).Center, middle);
+            if (best is not null && ((bestIsPrimary && !primary) || (bestIsPrimary == primary && distance >= bestDistance))) continue;
+            best = b;
+            bestIsPrimary = primary;
+            bestDistance = distance;
+        }
+        return best;
+    }
+
+    private static bool IsPrimary(UIButton button)
+    {
+        foreach (UIButtonShortcut s in button.GameObject.GetComponents<UIButtonShortcut>())
+        {
+            if (s.IsActiveAndEnabled && s.buttonName == SubmitButton) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The nearest candidate in <paramref name="direction"/> from the middle of <paramref name="from"/>: its middle
+    /// must lie ahead, its nearest point within the cone; the score is the distance ahead plus a penalty for the
+    /// distance sideways (both to that nearest point, so a wide button straight below counts as straight below).
+    /// </summary>
+    private UIButton? BestToward(UIButton from, Vector2 direction)
+    {
+        Vector2 origin = ScreenRectOf(from).Center;
+        var side = new Vector2(-direction.Y, direction.X);
+        UIButton? best = null;
+        float bestScore = float.MaxValue;
+        float bestCentreOffset = float.MaxValue;
+        foreach (UIButton b in Candidates())
+        {
+            if (b == from) continue;
+            ScreenRect rect = ScreenRectOf(b);
+            if (Vector2.Dot(rect.Center - origin, direction) <= 0.5f) continue;
+            Vector2 nearest = Vector2.Clamp(origin, rect.Position, rect.Position + rect.Size) - origin;
+            float ahead = Vector2.Dot(nearest, direction);
+            float sideways = MathF.Abs(Vector2.Dot(nearest, side));
+            if (sideways > ahead * ConeSlope) continue;
+            float score = ahead + (SidewaysPenalty * sideways);
+            // Equal scores (a row of buttons under a wide one): the one whose middle is best in line.
+            float centreOffset = MathF.Abs(Vector2.Dot(rect.Center - origin, side));
+            if (score > bestScore || (score == bestScore && centreOffset >= bestCentreOffset)) continue;
+            best = b;
+            bestScore = score;
+            bestCentreOffset = centreOffset;
+        }
+        return best;
+    }
+}
