@@ -43,6 +43,12 @@ internal static class InputBindings
         new("Right", [KeyboardKey.D, KeyboardKey.Right], NoPad),
         new("Forward", [KeyboardKey.W, KeyboardKey.Up], NoPad),
         new("Back", [KeyboardKey.S, KeyboardKey.Down], NoPad),
+
+        // Moving the interface's focus from button to button (the same keys walk in a level).
+        new("Navigate Up", [KeyboardKey.Up, KeyboardKey.W], [GamepadButton.LeftFaceUp]),
+        new("Navigate Down", [KeyboardKey.Down, KeyboardKey.S], [GamepadButton.LeftFaceDown]),
+        new("Navigate Left", [KeyboardKey.Left, KeyboardKey.A], [GamepadButton.LeftFaceLeft]),
+        new("Navigate Right", [KeyboardKey.Right, KeyboardKey.D], [GamepadButton.LeftFaceRight]),
     ];
 
     public static readonly AxisBinding[] Axes =

@@ -96,7 +96,7 @@ internal sealed partial class FrameRenderer : IDisposable
         FinishOffscreen();
 
         speedLines.Draw(registry, (float)runtime.Time.RealTime, width, height);
-        ui.Draw(registry, cache);
+        ui.Draw(registry, cache, runtime.TryGetSystem<Stillhunt.Engine.UI.UINavigationSystem>()?.Focused);
         LastFrame = new FrameStats(drawCalls, triangles, instancesDrawn);
         if (frame % HousekeepingInterval == 0) Housekeeping(registry);
     }

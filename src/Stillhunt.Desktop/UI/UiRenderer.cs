@@ -21,7 +21,8 @@ internal sealed partial class UiRenderer : IDisposable
 
     public UiRenderer(FontSet fonts) => this.fonts = fonts;
 
-    public void Draw(RenderRegistry registry, GpuResourceCache resources)
+    /// <param name="focused">The button the keys or pad have focused, framed over its canvas; null while the pointer is in use.</param>
+    public void Draw(RenderRegistry registry, GpuResourceCache resources, UIButton? focused)
     {
         cache = resources;
         screenHeight = GetScreenHeight();
@@ -32,6 +33,7 @@ internal sealed partial class UiRenderer : IDisposable
             if (!canvas.IsActiveAndEnabled) continue;
             float scale = RectTransform.FindRootCanvas(canvas.GameObject)?.ScaleFactor ?? 1f;
             DrawTree(canvas.GameObject, RectTransform.FrameOf(canvas.GameObject), scale, dimmed: false);
+            if (focused is not null && OwningCanvas(focused.GameObject) == canvas) DrawFocusFrame(focused.GameObject, scale);
         }
         sorted.Clear();
         Rlgl.DrawRenderBatchActive();
