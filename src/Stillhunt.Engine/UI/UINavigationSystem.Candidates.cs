@@ -77,16 +77,18 @@ public sealed partial class UINavigationSystem
 
     /// <summary>
     /// The nearest candidate in <paramref name="direction"/> from the middle of <paramref name="from"/>: its middle
-    /// must lie ahead, its nearest point within the cone; the score is the distance ahead plus a penalty for the
-    /// distance sideways (both to that nearest point, so a wide button straight below counts as straight below).
+    /// must lie ahead, and a button in line (same row for left and right, same column for up and down) beats any
+    /// other; among the rest, only those whose nearest point lies within the cone count. The score is the distance
+    /// ahead plus a penalty for the distance sideways, both to that nearest point, so a wide button straight below
+    /// counts as straight below.
     /// </summary>
     private UIButton? BestToward(UIButton from, Vector2 direction)
     {
-        Vector2 origin = ScreenRectOf(from).Center;
+        ScreenRect fromRect = ScreenRectOf(from);
+        Vector2 origin = fromRect.Center;
         var side = new Vector2(-direction.Y, direction.X);
         UIButton? best = null;
-        float bestScore = float.MaxValue;
-        float bestCentreOffset = float.MaxValue;
+        (bool InLine, float Score, float CentreOffset) bestRank = (false, float.MaxValue, float.MaxValue);
         foreach (UIButton b in Candidates())
         {
             if (b == from) continue;
@@ -95,15 +97,26 @@ public sealed partial class UINavigationSystem
             Vector2 nearest = Vector2.Clamp(origin, rect.Position, rect.Position + rect.Size) - origin;
             float ahead = Vector2.Dot(nearest, direction);
             float sideways = MathF.Abs(Vector2.Dot(nearest, side));
-            if (sideways > ahead * ConeSlope) continue;
-            float score = ahead + (SidewaysPenalty * sideways);
+            bool inLine = InLine(fromRect, rect, direction);
+            if (!inLine && sideways > ahead * ConeSlope) continue;
             // Equal scores (a row of buttons under a wide one): the one whose middle is best in line.
-            float centreOffset = MathF.Abs(Vector2.Dot(rect.Center - origin, side));
-            if (score > bestScore || (score == bestScore && centreOffset >= bestCentreOffset)) continue;
+            var rank = (inLine, ahead + (SidewaysPenalty * sideways), MathF.Abs(Vector2.Dot(rect.Center - origin, side)));
+            if (!Better(rank, bestRank)) continue;
             best = b;
-            bestScore = score;
-            bestCentreOffset = centreOffset;
+            bestRank = rank;
         }
         return best;
     }
+
+    private static bool Better((bool InLine, float Score, float CentreOffset) a, (bool InLine, float Score, float CentreOffset) b)
+    {
+        if (a.InLine != b.InLine) return a.InLine;
+        if (a.Score != b.Score) return a.Score < b.Score;
+        return a.CentreOffset < b.CentreOffset;
+    }
+
+    // The two rectangles share some of the rows (moving left or right) or the columns (moving up or down).
+    private static bool InLine(ScreenRect a, ScreenRect b, Vector2 direction) => direction.X != 0f
+        ? a.Y < b.YMax && b.Y < a.YMax
+        : a.X < b.XMax && b.X < a.XMax;
 }

@@ -23,9 +23,24 @@ public sealed partial class UINavigationSystem : IEngineSystem
     private int handledFrame = -1;
     private int submitFrame = -1;
     private Vector2? lastPointer;
+    private bool enabled = true;
 
     /// <summary>The button the keys act on, or null while the player uses the pointer (drawn by the renderer).</summary>
     public UIButton? Focused { get; private set; }
+
+    /// <summary>
+    /// Off: the keys move no focus and "Submit" is left to the shortcuts (a game whose walking keys are also the
+    /// navigation keys may switch it off while the player walks).
+    /// </summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            enabled = value;
+            if (!value) Focused = null;
+        }
+    }
 
     /// <summary>
     /// True when this frame's "Submit" press clicked the focused button: a "Submit" shortcut on another (or the
@@ -45,7 +60,7 @@ public sealed partial class UINavigationSystem : IEngineSystem
         InputState input = runtime.Input;
         if (PointerTouched(input) || input.CursorLocked) Focused = null;
         DropIfGone();
-        if (input.CursorLocked) return;
+        if (input.CursorLocked || !enabled) return;
 
         if (Focused is not null && input.GetButtonDown(SubmitButton))
         {

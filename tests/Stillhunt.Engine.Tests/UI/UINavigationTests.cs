@@ -51,6 +51,22 @@ public sealed class UINavigationTests : IDisposable
         Assert.Equal(expected, FocusedName);
     }
 
+    [Fact]
+    public void A_button_in_the_same_row_beats_a_nearer_one_off_to_the_side()
+    {
+        // A bottom bar under the grid: the primary button at the right end, another at the far left.
+        Button("Next", canvas, new Vector2(500f, -300f), new Vector2(150f, 80f)).GameObject.AddComponent<UIButtonShortcut>().buttonName = "Submit";
+        Button("Random", canvas, new Vector2(-500f, -300f), new Vector2(150f, 80f));
+        host.Step();
+
+        Press("Navigate Left");
+        Assert.Equal("Next", FocusedName);
+        Press("Navigate Left");
+        Assert.Equal("Random", FocusedName); // not "2,1", up and to the left but closer
+        Press("Navigate Right");
+        Assert.Equal("Next", FocusedName);
+    }
+
     [Theory]
     [InlineData("covered")]
     [InlineData("not interactable")]
@@ -135,6 +151,7 @@ public sealed class UINavigationTests : IDisposable
     [InlineData("pointer moved")]
     [InlineData("mouse clicked")]
     [InlineData("cursor captured")]
+    [InlineData("navigation off")]
     [InlineData("button disabled")]
     [InlineData("object hidden")]
     [InlineData("scaled to nothing")]
@@ -152,6 +169,7 @@ public sealed class UINavigationTests : IDisposable
             case "pointer moved": host.Input.PointerPosition = new Vector2(10f, 10f); break;
             case "mouse clicked": host.Input.SetPointerButton(1, true); break;
             case "cursor captured": host.Input.CursorLocked = true; break;
+            case "navigation off": Navigation.Enabled = false; break;
             case "button disabled": focused.Enabled = false; break;
             case "object hidden": focused.GameObject.SetActive(false); break;
             case "scaled to nothing": focused.Transform.LocalScale = Vector3.Zero; break;
