@@ -1,8 +1,10 @@
 using System.Collections;
+using Stillhunt.Engine;
 using Stillhunt.Engine.Kits;
 using Stillhunt.Engine.Routines;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.Time;
+using Stillhunt.Engine.UI;
 using Stillhunt.Game.Ads;
 using Stillhunt.Game.Core;
 using AnalyticsEvents = Stillhunt.Engine.Analytics.Analytics;
@@ -24,6 +26,7 @@ public sealed partial class UIController
     /// <summary>The result panel: shown, the ammunition label hidden.</summary>
     public void EnableWinGamePanel()
     {
+        KeysMoveFocus(true);
         winGamePanel?.SetActive(true);
         ammoText?.GameObject.SetActive(false);
     }
@@ -31,6 +34,7 @@ public sealed partial class UIController
     /// <summary>The loss panel: the ammunition label hidden, the panel shown.</summary>
     public void EnableLooseGamePanel()
     {
+        KeysMoveFocus(true);
         ammoText?.GameObject.SetActive(false);
         looseGamePanel?.SetActive(true);
     }
@@ -44,6 +48,7 @@ public sealed partial class UIController
         if (ammoText is not null) ammoText.fontSize = 50f;
         StartRoutine(ShowPausePanel());
         GameTime.TimeScale = 0f;
+        KeysMoveFocus(true);
     }
 
     /// <summary>Back to the hunt from the pause panel.</summary>
@@ -54,6 +59,18 @@ public sealed partial class UIController
         Level.instance?.EnableSoundsBg(true);
         if (ammoText is not null) ammoText.fontSize = 20f;
         GameTime.TimeScale = 1f;
+        KeysMoveFocus(false);
+    }
+
+    // The walking and aiming keys are also the interface's navigation keys: while the hunt is live they must not
+    // wander over the HUD's buttons (and Enter must not press one), so only the panels let them move the focus.
+    private static void KeysMoveFocus(bool panelShown)
+    {
+        if (!EngineRuntime.HasCurrent) return;
+        EngineRuntime runtime = EngineRuntime.Current;
+        // Switching back on makes no system: without one the keys were never held back.
+        UINavigationSystem? navigation = panelShown ? runtime.TryGetSystem<UINavigationSystem>() : runtime.GetSystem<UINavigationSystem>();
+        if (navigation is not null) navigation.Enabled = panelShown;
     }
 
     /// <summary>Plays the same level again.</summary>

@@ -180,6 +180,7 @@ public sealed partial class UIController : Component
 
     protected override void Start()
     {
+        KeysMoveFocus(false);
         cinemationUpperBar?.GameObject.SetActive(true);
         Slide(cinemationUpperBar, Vector2.Zero);
         Slide(cinemationLowerBar, Vector2.Zero);
@@ -199,6 +200,8 @@ public sealed partial class UIController : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        // Leaving the level (to the menu, or a retry that builds a new HUD) gives the keys back to the interface.
+        KeysMoveFocus(true);
     }
 
     protected override void OnApplicationQuit() => StoredSettings.SetInt(StoredKeys.GameLaunched, 0);

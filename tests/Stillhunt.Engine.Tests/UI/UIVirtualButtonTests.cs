@@ -60,4 +60,33 @@ public sealed class UIVirtualButtonTests : IDisposable
         host.Step();
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void A_shortcut_does_not_reach_through_a_panel_drawn_over_its_button()
+    {
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var play = new GameObject("Play");
+        play.Transform.SetParent(canvas.Transform, keepWorld: false);
+        play.AddComponent<RectTransform>().sizeDelta = new Vector2(200, 80);
+        int clicks = 0;
+        play.AddComponent<UIButton>().onClick.AddListener(() => clicks++);
+        play.AddComponent<UIButtonShortcut>().buttonName = "Submit";
+        var blocker = new GameObject("Ad Blocker");
+        blocker.Transform.SetParent(canvas.Transform, keepWorld: false);
+        var cover = blocker.AddComponent<RectTransform>();
+        cover.anchorMin = Vector2.Zero;
+        cover.anchorMax = Vector2.One;
+        blocker.AddComponent<UIButton>().interactable = false;
+        host.Step();
+
+        host.Input.TapButton("Submit");
+        host.Step();
+        Assert.Equal(0, clicks);
+
+        blocker.SetActive(false);
+        host.Input.TapButton("Submit");
+        host.Step();
+        Assert.Equal(1, clicks);
+    }
 }

@@ -80,6 +80,22 @@ public sealed class UIControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_walking_keys_move_the_interface_focus_only_while_a_panel_shows()
+    {
+        UINavigationSystem navigation = hunt.Host.Runtime.GetSystem<UINavigationSystem>();
+        hunt.Load();
+        Assert.False(navigation.Enabled);
+
+        hunt.Hud.EnablepausePanel();
+        Assert.True(navigation.Enabled);
+        hunt.Hud.Onresume();
+        Assert.False(navigation.Enabled);
+
+        hunt.Hud.EnableWinGamePanel();
+        Assert.True(navigation.Enabled);
+    }
+
+    [Fact]
     public void Running_out_of_time_after_the_last_kill_does_not_lose()
     {
         StartTimer(0.01f);
