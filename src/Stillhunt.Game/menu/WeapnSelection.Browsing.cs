@@ -61,7 +61,7 @@ public sealed partial class WeapnSelection
         buyButton?.GameObject.SetActive(!owned);
     }
 
-    /// <summary>Fills the badge and the specification labels from the gun shown, with its upgrades.</summary>
+    /// <summary>Fills the badge and the gun's figures (damage, zoom, ammunition...) from the gun shown, with its upgrades.</summary>
     public void ShowGunSpecs()
     {
         CustomGunsDetail? gun = currenSelectedGUn;
