@@ -64,7 +64,7 @@ public sealed class InputScriptRunnerTests : IDisposable
         host.Step();
 
         Assert.Contains("covered by \"Canvas/Cover\"", Run("click Canvas/Play").Failure, StringComparison.Ordinal);
-        Assert.Contains("there is no object \"Canvas/Nothing\"", Run("click Canvas/Nothing").Failure, StringComparison.Ordinal);
+        Assert.Contains("there is no object \"Canvas/Nothing\" showing", Run("click Canvas/Nothing").Failure, StringComparison.Ordinal);
         Assert.Contains("not reached in", Run("wait-scene Elsewhere", InputScriptRunner.WaitLimitFrames + 5).Failure, StringComparison.Ordinal);
     }
 

@@ -158,12 +158,9 @@ public sealed class InputScriptRunner
     private static bool Ready(GameObject? element) =>
         element is { ActiveInHierarchy: true } && element.GetComponent<UIButton>() is not { interactable: false };
 
-    private static string Describe(EngineRuntime runtime, string path) => Find(runtime, path) switch
-    {
-        null => $"there is no object \"{path}\"",
-        { ActiveInHierarchy: false } => $"\"{path}\" is inactive",
-        _ => $"\"{path}\" is not interactable",
-    };
+    // The engine finds objects by path only while they are active, so an absent one may also be hidden.
+    private static string Describe(EngineRuntime runtime, string path) =>
+        Find(runtime, path) is null ? $"there is no object \"{path}\" showing" : $"\"{path}\" is not interactable";
 
     private static string PathOf(GameObject o)
     {
