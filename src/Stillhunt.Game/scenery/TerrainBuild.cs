@@ -6,12 +6,18 @@ namespace Stillhunt.Game.Scenery;
 
 /// <summary>
 /// Everything made from one terrain set-up: the heightfield, the chunk meshes of every detail level and the
-/// physics mesh. The last one made is kept, so loading the same environment again (the next level, a retry)
-/// reuses the meshes the renderer already holds instead of building and uploading them anew.
+/// physics mesh. The last few made are kept, one for each land the game has, so loading an environment again (the
+/// next level, a retry, the menu's backdrop after a hunt elsewhere) reuses the meshes the renderer already holds
+/// instead of building and uploading them anew.
 /// </summary>
 public sealed class TerrainBuild
 {
-    private static TerrainBuild? last;
+    /// <summary>Builds kept: the forest, the arctic and the savanna.</summary>
+    public const int KeptBuilds = 3;
+
+    // Most recently used first.
+    private static readonly List<TerrainBuild> Kept = [];
+    private static readonly Lock KeptLock = new();
     private Mesh? colliderMesh;
 
     private TerrainBuild(TerrainBuildKey key)
@@ -57,12 +63,21 @@ public sealed class TerrainBuild
     /// <summary>The full-resolution ground for physics, made when first asked for.</summary>
     public Mesh ColliderMesh => colliderMesh ??= MeshBuilder.BuildFullResolution("Terrain Collider");
 
-    /// <summary>The build for a set-up: the kept one when it matches, else a new one (which is then kept).</summary>
+    /// <summary>
+    /// The build for a set-up: a kept one when it matches, else a new one, which is then kept in place of the one
+    /// used longest ago.
+    /// </summary>
     public static TerrainBuild For(TerrainBuildKey key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (last is not null && last.Key.Equals(key)) return last;
-        last = new TerrainBuild(key);
-        return last;
+        lock (KeptLock)
+        {
+            int at = Kept.FindIndex(b => b.Key.Equals(key));
+            TerrainBuild build = at >= 0 ? Kept[at] : new TerrainBuild(key);
+            if (at >= 0) Kept.RemoveAt(at);
+            Kept.Insert(0, build);
+            if (Kept.Count > KeptBuilds) Kept.RemoveAt(Kept.Count - 1);
+            return build;
+        }
     }
 }
