@@ -79,15 +79,12 @@ public static partial class ArtCatalogue
         // Dark rock with snow caught on every upward face.
         var basalt = new Color(0.26f, 0.26f, 0.28f);
         var snow = new Color(0.9f, 0.93f, 0.97f);
-        Add(library, SnowBoulder, () => RockBuilder.Build(73, new Vector3(1f, 0.8f, 0.95f), basalt, snow, SnowBoulder, mossCover: 0.45f));
-        Add(library, SnowSlab, () => RockBuilder.Build(74, new Vector3(1.5f, 0.5f, 1.1f), new Color(0.22f, 0.22f, 0.24f), snow, SnowSlab, roughness: 0.3f, mossCover: 0.55f));
-        Add(library, SnowBoulder, () => new VegetationKind(SnowBoulder, library.Get<Mesh>(SnowBoulder), library.Get<Material>(StoneMaterial)));
-        Add(library, SnowSlab, () => new VegetationKind(SnowSlab, library.Get<Mesh>(SnowSlab), library.Get<Material>(StoneMaterial)));
+        AddRock(library, SnowBoulder, () => RockBuilder.Build(73, new Vector3(1f, 0.8f, 0.95f), basalt, snow, SnowBoulder, mossCover: 0.45f));
+        AddRock(library, SnowSlab, () => RockBuilder.Build(74, new Vector3(1.5f, 0.5f, 1.1f), new Color(0.22f, 0.22f, 0.24f), snow, SnowSlab, roughness: 0.3f, mossCover: 0.55f));
 
         // Bleached stalks poking out of the snow near the shore.
-        Add(library, FrozenGrass, () => PlantTextures.GrassBlades(63, new Color(0.42f, 0.38f, 0.3f), new Color(0.74f, 0.7f, 0.58f), blades: 10));
-        Add(library, FrozenGrass, () => CrossedCards.Build(0.45f, -0.05f, 0.55f, 2, new Color(0.8f, 0.8f, 0.78f), Color.White, FrozenGrass, lean: 0.1f));
-        Add(library, FrozenGrass, () => new Material { Name = FrozenGrass, MainTexture = library.Get<Texture>(FrozenGrass), Shader = ShaderKind.Foliage, CullBackFaces = true });
-        Add(library, FrozenGrass, () => new VegetationKind(FrozenGrass, library.Get<Mesh>(FrozenGrass), library.Get<Material>(FrozenGrass)));
+        AddPlantCards(library, FrozenGrass,
+            () => PlantTextures.GrassBlades(63, new Color(0.42f, 0.38f, 0.3f), new Color(0.74f, 0.7f, 0.58f), blades: 10),
+            () => CrossedCards.Build(0.45f, -0.05f, 0.55f, 2, new Color(0.8f, 0.8f, 0.78f), Color.White, FrozenGrass, lean: 0.1f));
     }
 }

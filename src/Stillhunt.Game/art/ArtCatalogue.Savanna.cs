@@ -68,17 +68,14 @@ public static partial class ArtCatalogue
         AddTree(library, ThornBush, 1, () => CrownTreeBuilder.Build(ThornBushStyle, seed: 122, ThornBush));
 
         // Granite boulders with dry lichen, and tall mounds of red earth.
-        Add(library, Kopje, () => RockBuilder.Build(75, new Vector3(1.3f, 0.9f, 1.1f), new Color(0.6f, 0.53f, 0.45f),
+        AddRock(library, Kopje, () => RockBuilder.Build(75, new Vector3(1.3f, 0.9f, 1.1f), new Color(0.6f, 0.53f, 0.45f),
             new Color(0.68f, 0.63f, 0.48f), Kopje, roughness: 0.3f, mossCover: 0.3f));
-        Add(library, TermiteMound, () => RockBuilder.Build(76, new Vector3(1.1f, 2.1f, 1.1f), new Color(0.6f, 0.38f, 0.24f),
+        AddRock(library, TermiteMound, () => RockBuilder.Build(76, new Vector3(1.1f, 2.1f, 1.1f), new Color(0.6f, 0.38f, 0.24f),
             new Color(0.7f, 0.48f, 0.31f), TermiteMound, roughness: 0.42f, mossCover: 0.4f));
-        Add(library, Kopje, () => new VegetationKind(Kopje, library.Get<Mesh>(Kopje), library.Get<Material>(StoneMaterial)));
-        Add(library, TermiteMound, () => new VegetationKind(TermiteMound, library.Get<Mesh>(TermiteMound), library.Get<Material>(StoneMaterial)));
 
         // Tall gold grass: the savanna's colour is its grass.
-        Add(library, DryGrass, () => PlantTextures.GrassBlades(64, new Color(0.46f, 0.36f, 0.16f), new Color(0.9f, 0.76f, 0.42f), blades: 18));
-        Add(library, DryGrass, () => CrossedCards.Build(0.75f, -0.05f, 1.05f, 3, new Color(0.72f, 0.7f, 0.62f), Color.White, DryGrass, lean: 0.14f));
-        Add(library, DryGrass, () => new Material { Name = DryGrass, MainTexture = library.Get<Texture>(DryGrass), Shader = ShaderKind.Foliage, CullBackFaces = true });
-        Add(library, DryGrass, () => new VegetationKind(DryGrass, library.Get<Mesh>(DryGrass), library.Get<Material>(DryGrass)));
+        AddPlantCards(library, DryGrass,
+            () => PlantTextures.GrassBlades(64, new Color(0.46f, 0.36f, 0.16f), new Color(0.9f, 0.76f, 0.42f), blades: 18),
+            () => CrossedCards.Build(0.75f, -0.05f, 1.05f, 3, new Color(0.72f, 0.7f, 0.62f), Color.White, DryGrass, lean: 0.14f));
     }
 }
