@@ -71,11 +71,17 @@ internal static class AdsUi
     /// <summary>Gives an image the menus' rounded shape, sliced so its corners keep their size.</summary>
     public static void Round(UIImage image, string shape)
     {
-        // The shapes are the menus' art; a test's bare content goes without and gets square panels.
-        if (!AssetLibrary.Shared.Contains<Sprite>(shape)) return;
-        image.sprite = AssetLibrary.Shared.Get<Sprite>(shape);
+        if (Picture(shape) is not { } sprite) return;
+        image.sprite = sprite;
         image.type = ImageType.Sliced;
     }
+
+    /// <summary>
+    /// One of the menus' pictures, or null: a test's bare content goes without them, and then panels stay square
+    /// and house ads are cards of text.
+    /// </summary>
+    public static Sprite? Picture(string? name) =>
+        name is not null && AssetLibrary.Shared.Contains<Sprite>(name) ? AssetLibrary.Shared.Get<Sprite>(name) : null;
 
     /// <summary>A label spread over the fractions <paramref name="min"/>..<paramref name="max"/> of its parent.</summary>
     public static UIText Label(string name, Transform parent, string text, float fontSize, Vector2 min, Vector2 max, TextAnchor alignment, Color color)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stillhunt.Engine.Ads;
-using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.UI;
@@ -54,7 +53,7 @@ internal static class HouseAdLayout
         GameObject card = AdsUi.Panel("Card", canvas, new Vector2(0.5f, 0.5f), size, AdsUi.Card);
         // The picture takes the card's left side (a square on a banner strip); the texts move over beside it.
         float textStart = 0.05f;
-        if (PictureOf(creative) is { } picture)
+        if (AdsUi.Picture(creative.Picture) is { } picture)
         {
             float width = MathF.Min(size.Y * 1.6f, size.X * 0.42f);
             GameObject frame = AdsUi.Panel("Picture", card.Transform, new Vector2(0f, 0.5f), new Vector2(width - 16f, size.Y - 16f), Color.White);
@@ -73,8 +72,4 @@ internal static class HouseAdLayout
         line.wrap = true;
         return card;
     }
-
-    // The pictures are the menus' art; a game without them (a test's bare content) gets cards of text.
-    private static Sprite? PictureOf(AdCreative creative) =>
-        creative.Picture is { } name && AssetLibrary.Shared.Contains<Sprite>(name) ? AssetLibrary.Shared.Get<Sprite>(name) : null;
 }
