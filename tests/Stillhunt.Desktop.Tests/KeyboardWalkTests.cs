@@ -70,21 +70,14 @@ public sealed class KeyboardWalkTests : IDisposable
         """;
 
     private readonly string folder = GameProcess.NewTempFolder();
-    private readonly string shots = Path.Combine(AppContext.BaseDirectory, "keyboard-walk");
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [DisplayFact]
     public void The_menus_walk_into_the_hunt_with_the_navigation_keys_and_enter_alone()
     {
-        if (Directory.Exists(shots)) Directory.Delete(shots, recursive: true);
-        Directory.CreateDirectory(shots);
-        string script = Path.Combine(shots, "walk.txt");
-        File.WriteAllText(script, Script);
-
-        GameProcess.Result run = GameProcess.Run(
-            ["--skip-splash", "--network", "up", "--input-script", script, "--data-dir", Path.Combine(folder, "data")],
-            timeoutSeconds: 600);
+        (GameProcess.Result run, string shots) = GameProcess.RunScript(
+            "keyboard-walk", Script, ["--skip-splash", "--network", "up", "--data-dir", Path.Combine(folder, "data")]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Error}");
         Assert.Equal(6, Directory.GetFiles(shots, "*.png").Length);

@@ -69,7 +69,6 @@ public sealed class MenuWalkTests : IDisposable
         """;
 
     private readonly string folder = GameProcess.NewTempFolder();
-    private readonly string shots = Path.Combine(AppContext.BaseDirectory, "menu-walk");
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
@@ -78,17 +77,12 @@ public sealed class MenuWalkTests : IDisposable
     {
         string data = Path.Combine(folder, "data");
         using (GameDataFolder.Open(data)) StoredSettings.SetInt("PlayerCash", 5000);
-        if (Directory.Exists(shots)) Directory.Delete(shots, recursive: true);
-        Directory.CreateDirectory(shots);
-        string script = Path.Combine(shots, "walk.txt");
-        File.WriteAllText(script, Script);
-
-        GameProcess.Result run = GameProcess.Run(["--input-script", script, "--network", "up", "--data-dir", data], timeoutSeconds: 600);
+        (GameProcess.Result run, string shots) = GameProcess.RunScript("menu-walk", Script, ["--network", "up", "--data-dir", data]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Error}");
         string[] pictures = [.. Directory.GetFiles(shots, "*.png").Order()];
         Assert.Equal(11, pictures.Length);
-        foreach (string picture in pictures) Assert.True(Colours(PngImage.Load(picture)) > 20, $"{Path.GetFileName(picture)} looks flat");
+        foreach (string picture in pictures) Assert.True(PngImage.Load(picture).SampledColours() > 20, $"{Path.GetFileName(picture)} looks flat");
         using (GameDataFolder.Open(data))
         {
             // The C10 (2500) was bought and its damage upgraded twice, all paid from the 5000 the player started with.
@@ -97,12 +91,5 @@ public sealed class MenuWalkTests : IDisposable
             Assert.True(StoredSettings.GetInt("C10UpdatedDamage") > 0, "the damage upgrades were not stored");
             Assert.True(StoredSettings.GetInt("PlayerCash") < 5000 - 2500, $"cash left {StoredSettings.GetInt("PlayerCash")}");
         }
-    }
-
-    private static int Colours(PngImage shot)
-    {
-        var distinct = new HashSet<int>();
-        for (int i = 0; i < shot.Rgba.Length; i += 4 * 97) distinct.Add(shot.Rgba[i] | (shot.Rgba[i + 1] << 8) | (shot.Rgba[i + 2] << 16));
-        return distinct.Count;
     }
 }

@@ -28,9 +28,8 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         var ground = shot.Mean(0, 480, shot.Width, 120);
         Assert.True(ground.G > ground.R && ground.G > ground.B, $"the lower middle should be the green ground, is {ground}");
-        var distinct = new HashSet<int>();
-        for (int i = 0; i < shot.Rgba.Length; i += 4 * 97) distinct.Add(shot.Rgba[i] | (shot.Rgba[i + 1] << 8) | (shot.Rgba[i + 2] << 16));
-        Assert.True(distinct.Count > 20, $"the picture looks flat: {distinct.Count} colours");
+        int colours = shot.SampledColours();
+        Assert.True(colours > 20, $"the picture looks flat: {colours} colours");
     }
 
     [DisplayFact]

@@ -36,6 +36,20 @@ public static class GameProcess
         return new Result(process.ExitCode, output.Result, error.Result);
     }
 
+    /// <summary>
+    /// Runs the game with a scripted player. The script and its screenshots go to a fresh folder named
+    /// <paramref name="name"/> in the test output, kept after the run so a person can look at the pictures.
+    /// </summary>
+    public static (Result Run, string Shots) RunScript(string name, string script, IEnumerable<string> args)
+    {
+        string shots = Path.Combine(AppContext.BaseDirectory, name);
+        if (Directory.Exists(shots)) Directory.Delete(shots, recursive: true);
+        Directory.CreateDirectory(shots);
+        string path = Path.Combine(shots, "walk.txt");
+        File.WriteAllText(path, script);
+        return (Run(["--input-script", path, .. args], timeoutSeconds: 600), shots);
+    }
+
     public static string NewTempFolder()
     {
         string dir = Path.Combine(Path.GetTempPath(), "stillhunt-desktop-tests", Guid.NewGuid().ToString("N"));

@@ -31,6 +31,14 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>How many different colours a sample of every 97th pixel holds: a blank or flat picture has few.</summary>
+    public int SampledColours()
+    {
+        var distinct = new HashSet<int>();
+        for (int i = 0; i < Rgba.Length; i += 4 * 97) distinct.Add(Rgba[i] | (Rgba[i + 1] << 8) | (Rgba[i + 2] << 16));
+        return distinct.Count;
+    }
+
     /// <summary>The mean colour of a rectangle (x, y from the top-left).</summary>
     public (double R, double G, double B) Mean(int x0, int y0, int width, int height)
     {

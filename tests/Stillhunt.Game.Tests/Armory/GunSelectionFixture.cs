@@ -34,9 +34,6 @@ internal sealed class GunSelectionFixture : IDisposable
         StoredSettings.UseMemoryStore();
         Analytics.Reset();
         GameStatics.Reset();
-        WeapnSelection.instance = null;
-        GunViewMenueController.instance = null;
-        MainMenueController.instance = null;
         Host = new HeadlessHost(0.01f);
         Logs = new LogCapture();
         Sounds = new RecordingAudioDevice();
@@ -171,9 +168,6 @@ internal sealed class GunSelectionFixture : IDisposable
     {
         Host.Dispose();
         Logs.Dispose();
-        WeapnSelection.instance = null;
-        GunViewMenueController.instance = null;
-        MainMenueController.instance = null;
         GameStatics.Reset();
         DeviceServices.TargetFrameRate = -1;
         DeviceServices.NeverSleep = false;

@@ -41,8 +41,6 @@ internal sealed class UpgradeScreenFixture : IDisposable
         Log.WriteToStandardError = false;
         StoredSettings.UseMemoryStore();
         GameStatics.Reset();
-        GunViewMenueController.instance = null;
-        MainMenueController.instance = null;
         Host = new HeadlessHost(0.05f);
         Logs = new LogCapture();
 
@@ -124,8 +122,6 @@ internal sealed class UpgradeScreenFixture : IDisposable
         Host.Dispose();
         Logs.Dispose();
         GameStatics.Reset();
-        GunViewMenueController.instance = null;
-        MainMenueController.instance = null;
     }
 
     public static AudioClip Clip(string name) => new(name, new float[200], 1, 1000);

@@ -66,8 +66,5 @@ internal sealed class MenuSceneFixture : IDisposable
         Host.Dispose();
         GameContent.ForgetLoadedContent();
         GameStatics.Reset();
-        MainMenueController.instance = null;
-        WeapnSelection.instance = null;
-        GunViewMenueController.instance = null;
     }
 }
