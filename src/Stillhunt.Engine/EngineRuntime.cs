@@ -46,6 +46,9 @@ public sealed partial class EngineRuntime : IDisposable
 
     public DelayedCallScheduler DelayedCalls { get; }
 
+    /// <summary>The values the game keeps as if static (single instances, a level's flags), this runtime's own.</summary>
+    public State.RuntimeLocals Locals { get; } = new();
+
     /// <summary>Virtual buttons, axes and the pointer, filled by the host (or a test) before each frame.</summary>
     public Input.InputState Input { get; } = new();
 

@@ -7,6 +7,9 @@ public sealed class SceneRegistry
 {
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
+    /// <summary>Scenes that load scenes that load scenes…: past this depth the rest waits for the next frame.</summary>
+    public const int MaxNestedLoadPasses = 8;
+
     private readonly EngineRuntime runtime;
     private readonly List<Scene> loaded = [];
     private readonly List<ISceneSource> sources = [];
@@ -97,27 +100,34 @@ public sealed class SceneRegistry
         return op;
     }
 
-    /// <summary>Asynchronous operations queued in an earlier frame complete at the start of this one.</summary>
+    /// <summary>
+    /// Asynchronous operations queued in an earlier frame complete at the start of this one. A load requested while
+    /// another is being built (a level streaming in its environment from its Awake) completes in the same pass, so
+    /// a scene and the scenes it streams in are all there before any of their objects starts, however the first one
+    /// was loaded (at boot, at the end of a frame, or asynchronously behind a loading screen).
+    /// </summary>
     internal void ProcessAsyncOperations()
     {
-        if (pendingAsync.Count == 0) return;
-        var batch = pendingAsync.ToArray();
-        pendingAsync.Clear();
-        foreach ((SceneOperation op, LoadSceneMode mode) in batch)
+        for (int pass = 0; pendingAsync.Count > 0 && pass < MaxNestedLoadPasses; pass++)
         {
-            if (op.IsUnload)
-            {
-                Scene? scene = GetLoaded(op.SceneName);
-                if (scene is not null) Unload(scene);
-                op.Complete(scene is not null);
-            }
-            else
-            {
-                Scene? scene = LoadImmediately(op.SceneName, mode);
-                op.Scene = scene;
-                op.Complete(scene is not null);
-            }
+            var batch = pendingAsync.ToArray();
+            pendingAsync.Clear();
+            foreach ((SceneOperation op, LoadSceneMode mode) in batch) Process(op, mode);
         }
+    }
+
+    private void Process(SceneOperation op, LoadSceneMode mode)
+    {
+        if (op.IsUnload)
+        {
+            Scene? unloaded = GetLoaded(op.SceneName);
+            if (unloaded is not null) Unload(unloaded);
+            op.Complete(unloaded is not null);
+            return;
+        }
+        Scene? scene = LoadImmediately(op.SceneName, mode);
+        op.Scene = scene;
+        op.Complete(scene is not null);
     }
 
     internal void ProcessPendingSingleLoad()
@@ -158,6 +168,8 @@ public sealed class SceneRegistry
         if (mode == LoadSceneMode.Single)
         {
             foreach (Scene old in loaded.ToArray()) Unload(old);
+            // The scenes that owned them are gone; the new one wakes (below) to fresh values.
+            runtime.Locals.ResetSceneValues();
         }
         loaded.Add(scene);
         if (mode == LoadSceneMode.Single || loaded.Count == 1) ActiveScene = scene;

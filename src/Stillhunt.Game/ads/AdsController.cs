@@ -1,8 +1,9 @@
-using Stillhunt.Engine;
 using Stillhunt.Engine.Ads;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Routines;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.State;
+using Stillhunt.Engine;
 
 namespace Stillhunt.Game.Ads;
 
@@ -51,7 +52,13 @@ public sealed partial class AdsController : Component
     public RewardedAdController? rewardedAd;
 
     /// <summary>True while an <see cref="OpenAppChecker"/> cover is up.</summary>
-    public static bool isAnyAdShowing;
+    public static bool isAnyAdShowing
+    {
+        get => IsAnyAdShowingSlot.Value;
+        set => IsAnyAdShowingSlot.Value = value;
+    }
+
+    private static readonly RuntimeLocal<bool> IsAnyAdShowingSlot = new();
 
     /// <summary>True while the house banner is shown.</summary>
     public bool isBannerCPShowing;

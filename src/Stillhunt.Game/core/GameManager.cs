@@ -2,6 +2,7 @@ using Stillhunt.Engine.Ads;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Routines;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.State;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Ads;
 using Stillhunt.Game.Hud;
@@ -41,13 +42,31 @@ public sealed partial class GameManager : Component
     public bool isTutorialMode;
 
     /// <summary>The manager of the running level.</summary>
-    public static GameManager? instance;
+    public static GameManager? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
 
-    /// <summary>The level is won. Cleared when a manager is enabled, that is when the next level starts.</summary>
-    public static bool isGameWin;
+    private static readonly RuntimeLocal<GameManager?> InstanceSlot = new();
 
-    /// <summary>The level is lost. Cleared when a manager is enabled.</summary>
-    public static bool isGameLoose;
+    /// <summary>The level is won. Cleared when a manager is enabled and when the next scene replaces this one.</summary>
+    public static bool isGameWin
+    {
+        get => IsGameWinSlot.Value;
+        set => IsGameWinSlot.Value = value;
+    }
+
+    private static readonly SceneLocal<bool> IsGameWinSlot = new();
+
+    /// <summary>The level is lost. Cleared when a manager is enabled and when the next scene replaces this one.</summary>
+    public static bool isGameLoose
+    {
+        get => IsGameLooseSlot.Value;
+        set => IsGameLooseSlot.Value = value;
+    }
+
+    private static readonly SceneLocal<bool> IsGameLooseSlot = new();
 
     /// <summary>The sum of the points of every special shot of the level.</summary>
     public int specialHitPointsValue;

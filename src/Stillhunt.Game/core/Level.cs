@@ -2,6 +2,7 @@ using Stillhunt.Engine.Audio;
 using Stillhunt.Engine.Events;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.State;
 using Stillhunt.Game.Animals;
 
 namespace Stillhunt.Game.Core;
@@ -35,7 +36,13 @@ public sealed class Level : Component
     public AudioSource?[] audios = [];
 
     /// <summary>The active level.</summary>
-    public static Level? instance;
+    public static Level? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RuntimeLocal<Level?> InstanceSlot = new();
 
     /// <summary>Authored; never raised.</summary>
     public readonly CallbackList OnEnemyKillEvent = new();

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.State;
 using Stillhunt.Game.Fps;
 using Stillhunt.Game.Hud;
 using AnalyticsEvents = Stillhunt.Engine.Analytics.Analytics;
@@ -31,7 +32,13 @@ public sealed class LevelSelectionController : Component
     public int selectedLevel = 2;
 
     /// <summary>The level controller of the running scene.</summary>
-    public static LevelSelectionController? instance;
+    public static LevelSelectionController? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RuntimeLocal<LevelSelectionController?> InstanceSlot = new();
 
     /// <summary>The level object kept active.</summary>
     public Level? currentLevel;

@@ -1,6 +1,7 @@
 using Stillhunt.Engine.Physics;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.State;
 using Stillhunt.Engine.Time;
 using Stillhunt.Game.Core;
 
@@ -14,7 +15,13 @@ namespace Stillhunt.Game.Fps;
 /// </summary>
 public sealed partial class FpsPlayer : Component
 {
-    public static FpsPlayer? instance;
+    public static FpsPlayer? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RuntimeLocal<FpsPlayer?> InstanceSlot = new();
 
     /// <summary>Handed over by the level set-up; the boat ride's placement reads it.</summary>
     public bool removePrefabRoot = true;
@@ -22,8 +29,14 @@ public sealed partial class FpsPlayer : Component
     /// <summary>The player looks through the scope.</summary>
     public bool zoomed;
 
-    /// <summary>A zoom requested from outside the rig (the rifle's re-zoom after a reload).</summary>
-    public static bool zoomedExternally;
+    /// <summary>A zoom requested from outside the rig (the rifle's re-zoom after a reload); it belongs to the level and starts unset with the next one.</summary>
+    public static bool zoomedExternally
+    {
+        get => ZoomedExternallySlot.Value;
+        set => ZoomedExternallySlot.Value = value;
+    }
+
+    private static readonly SceneLocal<bool> ZoomedExternallySlot = new();
 
     /// <summary>The camera that sees the world (tagged "MainCamera"); found below the rig if not authored.</summary>
     public Camera? mainCamera;

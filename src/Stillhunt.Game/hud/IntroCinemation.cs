@@ -4,6 +4,7 @@ using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Events;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.State;
 using Stillhunt.Engine.Time;
 using Stillhunt.Game.Animals;
 using Stillhunt.Game.Core;
@@ -47,7 +48,13 @@ public sealed class IntroCinemation : Component
     public readonly CallbackList OnCinemationComplete = new();
 
     /// <summary>The active level's cinematic.</summary>
-    public static IntroCinemation? instance;
+    public static IntroCinemation? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RuntimeLocal<IntroCinemation?> InstanceSlot = new();
 
     /// <summary>The orbit goes on; the skip control clears it.</summary>
     public bool introCinemation = true;

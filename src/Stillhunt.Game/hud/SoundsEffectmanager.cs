@@ -1,5 +1,6 @@
 using Stillhunt.Engine.Audio;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.State;
 
 namespace Stillhunt.Game.Hud;
 
@@ -11,7 +12,13 @@ namespace Stillhunt.Game.Hud;
 public sealed class SoundsEffectmanager : Component
 {
     /// <summary>The manager the game talks to; the newest one created.</summary>
-    public static SoundsEffectmanager? instance;
+    public static SoundsEffectmanager? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RuntimeLocal<SoundsEffectmanager?> InstanceSlot = new();
 
     public AudioSource? audioSource;
 

@@ -1,11 +1,18 @@
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.State;
 
 namespace Stillhunt.Game.Hud;
 
 /// <summary>The tutorial level's guide. (Skeleton: the members the hunt calls; the tutorial comes later.)</summary>
 public class TutorialUI : Component
 {
-    public static TutorialUI? instance;
+    public static TutorialUI? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RuntimeLocal<TutorialUI?> InstanceSlot = new();
 
     protected override void Awake() => instance = this;
 

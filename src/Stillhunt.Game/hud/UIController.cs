@@ -4,6 +4,7 @@ using Stillhunt.Engine.Animation;
 using Stillhunt.Engine.Events;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.State;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Core;
@@ -31,7 +32,13 @@ public sealed partial class UIController : Component
     public RectTransform? cinemationLowerBar;
 
     /// <summary>The HUD of the running level.</summary>
-    public static UIController? instance;
+    public static UIController? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RuntimeLocal<UIController?> InstanceSlot = new();
 
     /// <summary>The thermal-vision effect of the main camera, taken when the HUD is enabled.</summary>
     public ThermalNightVisionImageEffect? nightVisionComponent;

@@ -4,6 +4,7 @@ using Stillhunt.Engine.Kits;
 using Stillhunt.Engine.Particles;
 using Stillhunt.Engine.Routines;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.State;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Fps;
 using Stillhunt.Game.Hud;
@@ -31,7 +32,13 @@ public sealed partial class GunViewMenueController : Component
     public const string LevelUpTrigger = "LevelUp";
 
     /// <summary>The viewer of the menu scene.</summary>
-    public static GunViewMenueController? instance;
+    public static GunViewMenueController? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RuntimeLocal<GunViewMenueController?> InstanceSlot = new();
 
     /// <summary>The model shown.</summary>
     public GunModel? currentGun;

@@ -4,6 +4,7 @@ using Stillhunt.Engine.Analytics;
 using Stillhunt.Engine.Input;
 using Stillhunt.Engine.Kits;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.State;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Ads;
@@ -32,7 +33,13 @@ public sealed class MainMenueController : Component
     public const int MenuFrameRate = 60;
 
     /// <summary>The menu's controller.</summary>
-    public static MainMenueController? instance;
+    public static MainMenueController? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RuntimeLocal<MainMenueController?> InstanceSlot = new();
 
     /// <summary>The cash record.</summary>
     public GameStats? playerStats;

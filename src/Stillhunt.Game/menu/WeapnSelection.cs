@@ -4,6 +4,7 @@ using Stillhunt.Engine.Particles;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Routines;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.State;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Core;
@@ -55,7 +56,13 @@ public sealed partial class WeapnSelection : Component
     public CameraShaker? cameraShake;
 
     /// <summary>The screen's controller.</summary>
-    public static WeapnSelection? instance;
+    public static WeapnSelection? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RuntimeLocal<WeapnSelection?> InstanceSlot = new();
 
     /// <summary>Authored; nothing reads it.</summary>
     public int totalGuns;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stillhunt.Engine.Input;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.State;
 using Stillhunt.Engine.Time;
 using Stillhunt.Game.Fps;
 
@@ -127,7 +128,13 @@ public sealed class InputControl : Component
     public bool xbdpDstate;
 
     /// <summary>The input mapping of the running level.</summary>
-    public static InputControl? instance;
+    public static InputControl? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RuntimeLocal<InputControl?> InstanceSlot = new();
 
     /// <summary>A game-pad trigger beyond this counts as pulled.</summary>
     public const float TriggerThreshold = 0.1f;

@@ -5,6 +5,7 @@ using Stillhunt.Engine.Physics;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Routines;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.State;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Ads;
 using Stillhunt.Game.Animals;
@@ -37,7 +38,13 @@ public sealed class SniperScopt : Component
     /// The scope is in use. Set when the panel opens; cleared when the player zooms out, when the HUD starts and
     /// when the zoom slider is enabled. A reload that closes the panel leaves it set, so the reload re-opens it.
     /// </summary>
-    public static bool isZoomed;
+    public static bool isZoomed
+    {
+        get => IsZoomedSlot.Value;
+        set => IsZoomedSlot.Value = value;
+    }
+
+    private static readonly SceneLocal<bool> IsZoomedSlot = new();
 
     /// <summary>Tutorial hint, hidden when the panel opens in the tutorial.</summary>
     public UIImage? zoomPointer;

@@ -4,6 +4,7 @@ using Stillhunt.Engine.Kits;
 using Stillhunt.Engine.Particles;
 using Stillhunt.Engine.Physics;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.State;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
 using Stillhunt.Game.Menu;
@@ -24,7 +25,13 @@ public sealed partial class WeaponBehavior : Component
     /// <summary>The layer left out of the second cast behind a water surface.</summary>
     public const int BehindWaterExcludedLayer = 18;
 
-    public static WeaponBehavior? instance;
+    public static WeaponBehavior? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RuntimeLocal<WeaponBehavior?> InstanceSlot = new();
 
     /// <summary>Invoked when the sniper view has switched on.</summary>
     public SceneEvent ZoomEvent = new();

@@ -4,6 +4,7 @@ using Stillhunt.Engine.Audio;
 using Stillhunt.Engine.Input;
 using Stillhunt.Engine.Mathematics;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.State;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Hud;
 
@@ -40,7 +41,13 @@ public sealed class ZoomSlider : Component
 
     public UIImage? thermalVisionFocusImage;
 
-    public static ZoomSlider? instance;
+    public static ZoomSlider? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly RuntimeLocal<ZoomSlider?> InstanceSlot = new();
 
     /// <summary>Tutorial bookkeeping (never set).</summary>
     public bool isThermalTutorialCompleted;
