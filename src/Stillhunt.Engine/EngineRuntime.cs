@@ -22,8 +22,11 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly List<IEngineSystem> systemOrder = [];
     private bool disposed;
 
-    public EngineRuntime()
+    /// <param name="platform">The machine's services as the host provides them.</param>
+    public EngineRuntime(Hosting.IPlatformServices platform)
     {
+        ArgumentNullException.ThrowIfNull(platform);
+        Platform = platform;
         Scenes = new SceneRegistry(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCallScheduler(this);
@@ -39,6 +42,9 @@ public sealed partial class EngineRuntime : IDisposable
     public static bool HasCurrent => current is not null;
 
     public TimeState Time { get; } = new();
+
+    /// <summary>The host's services: browser, device, network, frame rate and screen sleep.</summary>
+    public Hosting.IPlatformServices Platform { get; }
 
     public SceneRegistry Scenes { get; }
 

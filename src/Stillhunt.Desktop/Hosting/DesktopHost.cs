@@ -7,7 +7,6 @@ using Stillhunt.Desktop.Rendering;
 using Stillhunt.Desktop.Scripting;
 using Stillhunt.Desktop.UI;
 using Stillhunt.Engine;
-using Stillhunt.Engine.Ads;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Storage;
@@ -116,11 +115,8 @@ public sealed partial class DesktopHost
         if (options.FullScreen) ToggleFullScreen();
         DesktopAudio.Start();
 
-        if (options.SimulatedNetworkUp is { } up)
-        {
-            AdNetwork.DefaultReachability = () => new SimulatedReachability(up ? ReachabilityStatus.ReachableViaLocalAreaNetwork : ReachabilityStatus.NotReachable);
-        }
-        var runtime = new EngineRuntime();
+        var platform = new DesktopPlatform(options.SimulatedNetworkUp);
+        var runtime = new EngineRuntime(platform);
         if (options.Seed is { } seed) runtime.Random = new Random(seed);
         var ui = new UiRenderer(FontSet.Load());
         var renderer = new FrameRenderer(runtime, ui);
@@ -163,6 +159,7 @@ public sealed partial class DesktopHost
     {
         FrameTimeRecorder? times = options.FrameTimesPath is null ? null : new FrameTimeRecorder(options.Frames ?? 0);
         InputScriptRunner? script = LoadScript();
+        int frameRate = -1;
         int exit = ExitOk;
         long previous = Stopwatch.GetTimestamp();
         for (int frame = 1; !WindowShouldClose() && !runtime.QuitRequested; frame++)
@@ -172,6 +169,7 @@ public sealed partial class DesktopHost
             if (frame == 1) delta = FixedFrameSeconds;
             previous = now;
             times?.BeginFrame();
+            frameRate = FollowFrameRateWish(runtime.Platform.TargetFrameRate, frameRate);
 
             input.Sample(runtime.Input);
             script?.BeforeFrame(runtime);
@@ -201,6 +199,15 @@ public sealed partial class DesktopHost
         }
         if (times is not null) ReportFrameTimes(times, renderer);
         return exit;
+    }
+
+    // The game asks for a frame rate (the menu a lower one); a real-time session follows it, an off-line render never waits.
+    private int FollowFrameRateWish(int wished, int applied)
+    {
+        int rate = wished > 0 ? wished : TargetFps;
+        if (options.Offline || rate == applied) return applied;
+        SetTargetFPS(rate);
+        return rate;
     }
 
     private InputScriptRunner? LoadScript() => inputScript is null ? null : new InputScriptRunner(inputScript, SaveScreenshot);

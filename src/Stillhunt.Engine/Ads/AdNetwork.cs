@@ -17,6 +17,8 @@ public sealed partial class AdNetwork : IEngineSystem
     public const string CurrencyCode = "USD";
 
     private readonly List<Action<InitializationStatus?>> initializationWaiters = [];
+    private static readonly SimulatedReachability AlwaysOnline = new();
+    private INetworkReachability? reachability;
     private bool initializing;
     private int nextCreative;
 
@@ -25,13 +27,14 @@ public sealed partial class AdNetwork : IEngineSystem
     public ConsentService Consent { get; }
 
     /// <summary>
-    /// What each new network starts with: the machine's real reachability. A test assembly that must not depend on
-    /// the build machine's network sets a simulated one here.
+    /// Whether the internet can be reached: the platform's answer (the real machine on the desktop, a network that is
+    /// up in a headless run) unless a test injects another.
     /// </summary>
-    public static Func<INetworkReachability> DefaultReachability { get; set; } = static () => new NetworkReachability();
-
-    /// <summary>Whether the internet can be reached; <see cref="DefaultReachability"/> unless a test injects another.</summary>
-    public INetworkReachability Reachability { get; set; } = DefaultReachability();
+    public INetworkReachability Reachability
+    {
+        get => reachability ?? runtime?.Platform.Reachability ?? AlwaysOnline;
+        set => reachability = value;
+    }
 
     /// <summary>Draws the ads; without one, banners fail to load and full-screen ads fail to show.</summary>
     public IAdPresenter? Presenter { get; set; }

@@ -12,10 +12,13 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(float frameSeconds = 1f / 60f, int seed = 1)
     {
         FrameSeconds = frameSeconds;
-        Runtime = new EngineRuntime { Random = new Random(seed) };
+        Runtime = new EngineRuntime(Platform) { Random = new Random(seed) };
     }
 
     public EngineRuntime Runtime { get; }
+
+    /// <summary>The stand-in machine: what was opened in its browser, its device, its network.</summary>
+    public HeadlessPlatform Platform { get; } = new();
 
     public InputState Input => Runtime.Input;
 

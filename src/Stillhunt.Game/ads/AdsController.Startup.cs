@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Stillhunt.Engine.Ads;
 using Stillhunt.Engine.Diagnostics;
+using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Routines;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.Time;
@@ -41,7 +42,7 @@ public sealed partial class AdsController
     {
         // A second controller is only waiting for the end of its frame to go.
         if (_instance != this) return;
-        DeviceFacts device = DeviceFacts.Current;
+        DeviceDescription device = DeviceFacts.Current;
         if (_testAd) UseTestAdUnits();
         else _API_Level = device.ApiLevel.ToString(CultureInfo.InvariantCulture);
         _deviceModel = device.Model;

@@ -1,22 +1,31 @@
 using Stillhunt.Engine;
 using Stillhunt.Engine.Diagnostics;
+using Stillhunt.Engine.Hosting;
 
 namespace Stillhunt.Game.Hud;
 
 /// <summary>
-/// What the game asks of the device: a frame rate, keeping the screen awake, opening a web address. The game only
-/// states its wishes here; the host that runs it honours them (the desktop host opens addresses in the browser).
+/// What the game asks of the device: a frame rate, keeping the screen awake, opening a web address, closing. The
+/// game only states its wishes here; the host's <see cref="IPlatformServices"/> honours them (the desktop opens
+/// addresses in the user's browser).
 /// </summary>
 public static class DeviceServices
 {
+    private static IPlatformServices Platform => EngineRuntime.Current.Platform;
+
     /// <summary>The frame rate the game asks for; -1 leaves it to the host.</summary>
-    public static int TargetFrameRate { get; set; } = -1;
+    public static int TargetFrameRate
+    {
+        get => Platform.TargetFrameRate;
+        set => Platform.TargetFrameRate = value;
+    }
 
     /// <summary>The screen must not dim or sleep while the game runs.</summary>
-    public static bool NeverSleep { get; set; }
-
-    /// <summary>Opens a checked http(s) address in the browser; set by the host. Without one, addresses are only logged.</summary>
-    public static Action<Uri>? WebAddressOpener { get; set; }
+    public static bool NeverSleep
+    {
+        get => Platform.NeverSleep;
+        set => Platform.NeverSleep = value;
+    }
 
     /// <summary>
     /// Opens <paramref name="link"/> when it is an absolute http or https address; anything else (a file path, a
@@ -24,17 +33,16 @@ public static class DeviceServices
     /// </summary>
     public static bool OpenWebAddress(string? link)
     {
-        if (!Uri.TryCreate(link, UriKind.Absolute, out Uri? address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+        if (WebAddress.Parse(link) is not { } address)
         {
             Log.Error($"The link \"{link}\" is not an http or https address; it was not opened.");
             return false;
         }
-        if (WebAddressOpener is null)
+        if (!Platform.OpenWebAddress(address))
         {
-            Log.Info($"No browser is available here to open {address}.");
+            Log.Warning($"No browser could be started to open {address}.");
             return false;
         }
-        WebAddressOpener(address);
         return true;
     }
 

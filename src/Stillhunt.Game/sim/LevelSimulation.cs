@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Stillhunt.Engine.Ads;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
@@ -24,8 +23,6 @@ public static class LevelSimulation
     {
         ArgumentNullException.ThrowIfNull(options);
         using var host = new HeadlessHost(FrameSeconds, options.Seed);
-        // A run plays the same on every machine: the device it simulates is online, whatever this one's network.
-        host.Runtime.GetSystem<AdNetwork>().Reachability = new SimulatedReachability(ReachabilityStatus.ReachableViaLocalAreaNetwork);
         GameStartup.Boot(host.Runtime, new GameStartOptions { ContentRoot = options.ContentRoot, Level = options.Level });
         string key = LevelSelectionController.instance?.menueStats?.selectedLevel is { } chosen ? GameStartup.KeyOf(chosen) : options.Level;
         ISimulationBot bot = options.Bot == SimulationBotKind.Aim ? new AimBot() : new IdleBot();

@@ -1,5 +1,6 @@
 using Stillhunt.Engine.Ads;
 using Stillhunt.Engine.Diagnostics;
+using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.Time;
@@ -90,7 +91,7 @@ public sealed class AdsControllerStartupTests
     [InlineData(true, 27, false)]
     public void The_start_reads_the_device_and_test_mode_never_excludes(bool testMode, int apiLevel, bool excluded)
     {
-        using var ads = new AdsFixture(new DeviceFacts("Small Phone", apiLevel, 512));
+        using var ads = new AdsFixture(new DeviceDescription("Small Phone", apiLevel, 512));
         ads.Ads._testAd = testMode;
         ads.Host.Step();
 

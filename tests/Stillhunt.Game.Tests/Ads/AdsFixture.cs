@@ -14,12 +14,10 @@ namespace Stillhunt.Game.Tests.Ads;
 /// </summary>
 public sealed class AdsFixture : IDisposable
 {
-    private readonly DeviceFacts originalDevice = DeviceFacts.Current;
-
-    public AdsFixture(DeviceFacts? device = null, Action<AdsFixture>? beforeStart = null)
+    public AdsFixture(DeviceDescription? device = null, Action<AdsFixture>? beforeStart = null)
     {
         StoredSettings.UseMemoryStore();
-        DeviceFacts.Current = device ?? new DeviceFacts("Desk 1", 33, 8192);
+        Host.Platform.Device = device ?? new DeviceDescription("Desk 1", 33, 8192);
         Network = Host.Runtime.GetSystem<AdNetwork>();
         Network.Reachability = Reachability;
         beforeStart?.Invoke(this);
@@ -70,6 +68,5 @@ public sealed class AdsFixture : IDisposable
     {
         Host.Dispose();
         Logs.Dispose();
-        DeviceFacts.Current = originalDevice;
     }
 }

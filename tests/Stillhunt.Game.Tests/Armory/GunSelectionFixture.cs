@@ -169,8 +169,6 @@ internal sealed class GunSelectionFixture : IDisposable
         Host.Dispose();
         Logs.Dispose();
         GameStatics.Reset();
-        DeviceServices.TargetFrameRate = -1;
-        DeviceServices.NeverSleep = false;
     }
 
     public static AudioClip Clip(string name, float seconds = 0.2f) => new(name, new float[(int)(seconds * 1000)], 1, 1000);

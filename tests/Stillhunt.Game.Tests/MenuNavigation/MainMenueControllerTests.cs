@@ -97,11 +97,8 @@ public sealed class MainMenueControllerTests : IDisposable
     [InlineData("open -a Calculator", false)]
     public void More_games_links_open_only_as_web_addresses(string link, bool opened)
     {
-        var asked = new List<Uri>();
-        DeviceServices.WebAddressOpener = asked.Add;
-
         NewController().OpenAdd(link);
 
-        Assert.Equal(opened, asked.Count == 1);
+        Assert.Equal(opened ? [new Uri(link)] : [], menu.Host.Platform.OpenedAddresses);
     }
 }

@@ -6,7 +6,6 @@ using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
-using Stillhunt.Game.Hud;
 using Stillhunt.Game.Menu;
 
 namespace Stillhunt.Game.Tests.MenuNavigation;
@@ -97,9 +96,6 @@ internal sealed class MenuFixture : IDisposable
         Host.Dispose();
         Logs.Dispose();
         MainMenueController.instance = null;
-        DeviceServices.TargetFrameRate = -1;
-        DeviceServices.NeverSleep = false;
-        DeviceServices.WebAddressOpener = null;
     }
 
     private GameObject Child(string name)

@@ -55,7 +55,7 @@ public sealed class ContentCheckContext : IDisposable
         EngineRuntime? previous = EngineRuntime.HasCurrent ? EngineRuntime.Current : null;
         try
         {
-            inspection ??= new EngineRuntime();
+            inspection ??= new EngineRuntime(new Hosting.HeadlessPlatform());
             inspection.MakeCurrent();
             var scene = new Scene(sceneName, 0);
             var planner = new ScenePlanner(Folder, Folder.Records, new ProblemList());
