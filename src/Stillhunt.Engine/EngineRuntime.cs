@@ -21,12 +21,14 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly Dictionary<Type, IEngineSystem> systems = [];
     private readonly List<IEngineSystem> systemOrder = [];
     private bool disposed;
+    private int seed = 1;
 
     /// <param name="platform">The machine's services as the host provides them.</param>
     public EngineRuntime(Hosting.IPlatformServices platform)
     {
         ArgumentNullException.ThrowIfNull(platform);
         Platform = platform;
+        Random = new Random(seed);
         Scenes = new SceneRegistry(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCallScheduler(this);
@@ -58,8 +60,31 @@ public sealed partial class EngineRuntime : IDisposable
     /// <summary>Virtual buttons, axes and the pointer, filled by the host (or a test) before each frame.</summary>
     public Input.InputState Input { get; } = new();
 
-    /// <summary>The seedable random source of the running scenes; reseeded by the host or a test.</summary>
-    public Random Random { get; set; } = new(1);
+    /// <summary>
+    /// The random source of the running scenes. Each load that replaces the loaded scenes starts it afresh from
+    /// <see cref="Seed"/> and the scene's name, so a scene plays the same with the same seed however it was reached
+    /// (straight from the command line, through the menus, as the next level or a retry).
+    /// </summary>
+    public Random Random { get; set; }
+
+    /// <summary>The seed every scene's random source is made from; setting it also restarts the current source.</summary>
+    public int Seed
+    {
+        get => seed;
+        set
+        {
+            seed = value;
+            Random = new Random(value);
+        }
+    }
+
+    /// <summary>A fresh source for <paramref name="sceneName"/>, the same for the same seed and name on every machine.</summary>
+    internal void ReseedFor(string sceneName)
+    {
+        uint hash = 2166136261u;
+        foreach (char c in sceneName) hash = (hash ^ c) * 16777619u;
+        Random = new Random(unchecked(seed ^ (int)hash));
+    }
 
     /// <summary>Draws the frame; the desktop host sets it, headless runs leave it empty.</summary>
     public Action? Render { get; set; }

@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Stillhunt.Desktop.Hosting;
+using Stillhunt.Game.Sim;
 
 namespace Stillhunt.Desktop.Cli;
 
@@ -82,6 +83,12 @@ public static partial class HostCommandLine
             Hidden = true,
         };
         network.AcceptOnlyFromAmong("up", "down");
+        var bot = new Option<string?>("--bot")
+        {
+            Description = "Hand the controls to the bot sim uses (after --input-script, if given) until the level is won or lost, then print the outcome as sim's JSON line and exit",
+            HelpName = "aim|idle",
+        };
+        bot.AcceptOnlyFromAmong("aim", "idle");
         var renderCheck = new Option<bool>("--render-check")
         {
             Description = "Draw the built-in scene that exercises every drawing feature instead of the game",
@@ -90,7 +97,7 @@ public static partial class HostCommandLine
 
         var root = new RootCommand("Stillhunt: a sniper hunting game.")
         {
-            level, skipSplash, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed, inputScript, network, renderCheck,
+            level, skipSplash, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed, inputScript, bot, network, renderCheck,
         };
         root.Validators.Add(r =>
         {
@@ -101,6 +108,14 @@ public static partial class HostCommandLine
             if (r.GetResult(inputScript) is not null && r.GetResult(frames) is not null)
             {
                 r.AddError("--input-script and --frames don't go together: the script decides when the run ends.");
+            }
+            if (r.GetResult(bot) is not null && r.GetResult(frames) is not null)
+            {
+                r.AddError("--bot and --frames don't go together: the bot plays until the level is decided.");
+            }
+            if (r.GetResult(bot) is not null && r.GetResult(level) is null && r.GetResult(inputScript) is null)
+            {
+                r.AddError("--bot needs a level to play: give --level MODE:N, or an --input-script that walks into one.");
             }
             if (r.GetResult(skipSplash) is not null && r.GetResult(level) is not null)
             {
@@ -120,6 +135,7 @@ public static partial class HostCommandLine
             FrameTimesPath = p.GetValue(frameTimes),
             Seed = p.GetValue(seed),
             InputScriptPath = p.GetValue(inputScript),
+            Bot = p.GetValue(bot) switch { "aim" => SimulationBotKind.Aim, "idle" => SimulationBotKind.Idle, _ => null },
             SimulatedNetworkUp = p.GetValue(network) switch { "up" => true, "down" => false, _ => null },
             RenderCheck = p.GetValue(renderCheck),
         }));

@@ -67,6 +67,7 @@ public sealed partial class DesktopHost
         try
         {
             if (options.InputScriptPath is { } scriptPath) script = InputScript.Load(scriptPath);
+            if (options.Bot is { } bot) script = (script ?? InputScript.Empty).ThenPlay(bot);
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
@@ -117,7 +118,7 @@ public sealed partial class DesktopHost
 
         var platform = new DesktopPlatform(options.SimulatedNetworkUp);
         var runtime = new EngineRuntime(platform);
-        if (options.Seed is { } seed) runtime.Random = new Random(seed);
+        if (options.Seed is { } seed) runtime.Seed = seed;
         var ui = new UiRenderer(FontSet.Load());
         var renderer = new FrameRenderer(runtime, ui);
         var input = new DesktopInput();

@@ -1,3 +1,5 @@
+using Stillhunt.Game.Sim;
+
 namespace Stillhunt.Desktop.Hosting;
 
 /// <summary>How the player (or a test) asked the desktop game to run.</summary>
@@ -35,8 +37,11 @@ public sealed record HostOptions
     /// <summary>A scripted player to run instead of the devices' clicks (frames of 1/60 s until it ends); null to play.</summary>
     public string? InputScriptPath { get; init; }
 
-    /// <summary>Frames run at a fixed 1/60 s, as fast as they draw: a fixed frame count or a scripted player.</summary>
-    public bool Offline => Frames is not null || InputScriptPath is not null;
+    /// <summary>A bot to hand the controls to (after the input script, when there is one); null to play.</summary>
+    public SimulationBotKind? Bot { get; init; }
+
+    /// <summary>Frames run at a fixed 1/60 s, as fast as they draw: a fixed frame count, a scripted player or a bot.</summary>
+    public bool Offline => Frames is not null || InputScriptPath is not null || Bot is not null;
 
     /// <summary>Pretend the network is up (true) or down (false) instead of looking at the machine's interfaces; null for the real one.</summary>
     public bool? SimulatedNetworkUp { get; init; }

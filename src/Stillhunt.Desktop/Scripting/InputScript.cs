@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stillhunt.Game.Sim;
 
 namespace Stillhunt.Desktop.Scripting;
 
@@ -15,9 +16,11 @@ namespace Stillhunt.Desktop.Scripting;
 /// frames 30
 /// shot shots/menu.png
 /// mark menu-shown
+/// play aim
 /// </code>
 /// Paths are the engine's object paths (names from a root, separated by '/'). A relative shot path is taken from the
-/// script's folder.
+/// script's folder. <c>play aim|idle</c> gives the controls to the bot that `sim` uses until the level being played is
+/// decided and its panel has shown, prints the outcome as `sim`'s JSON line, and goes on with the next line.
 /// </summary>
 public sealed class InputScript
 {
@@ -30,6 +33,14 @@ public sealed class InputScript
         ["frames"] = InputScriptCommand.Frames,
         ["shot"] = InputScriptCommand.Shot,
         ["mark"] = InputScriptCommand.Mark,
+        ["play"] = InputScriptCommand.Play,
+    };
+
+    /// <summary>The bots a <c>play</c> line can name.</summary>
+    public static readonly IReadOnlyDictionary<string, SimulationBotKind> Bots = new Dictionary<string, SimulationBotKind>(StringComparer.Ordinal)
+    {
+        ["aim"] = SimulationBotKind.Aim,
+        ["idle"] = SimulationBotKind.Idle,
     };
 
     private InputScript(IReadOnlyList<InputScriptStep> steps) => Steps = steps;
@@ -72,9 +83,24 @@ public sealed class InputScript
             {
                 throw new FormatException($"{source}, line {i + 1}: 'frames' needs a whole number from 1, not '{argument}'.");
             }
+            if (command == InputScriptCommand.Play && !Bots.ContainsKey(argument))
+            {
+                throw new FormatException($"{source}, line {i + 1}: 'play' needs a bot, aim or idle, not '{argument}'.");
+            }
             if (command == InputScriptCommand.Shot) argument = Path.GetFullPath(argument, baseFolder);
             steps.Add(new InputScriptStep(command, argument, i + 1));
         }
         return new InputScript(steps);
     }
+
+    /// <summary>This script with a last <c>play</c> line for <paramref name="bot"/> (the command line's --bot).</summary>
+    public InputScript ThenPlay(SimulationBotKind bot)
+    {
+        string name = Bots.First(b => b.Value == bot).Key;
+        int line = Steps.Count == 0 ? 1 : Steps[^1].Line + 1;
+        return new InputScript([.. Steps, new InputScriptStep(InputScriptCommand.Play, name, line)]);
+    }
+
+    /// <summary>A script of no lines (a bot alone, from the first frame).</summary>
+    public static InputScript Empty { get; } = new([]);
 }

@@ -23,4 +23,10 @@ public enum InputScriptCommand
 
     /// <summary>Print the named mark with the time since the process started, once the frame is drawn (start-up timing).</summary>
     Mark,
+
+    /// <summary>
+    /// Hand the controls to a bot ("aim" or "idle") until the level is decided and its result or loss panel has
+    /// shown, then print the outcome as one line of JSON (the same line `sim` prints).
+    /// </summary>
+    Play,
 }

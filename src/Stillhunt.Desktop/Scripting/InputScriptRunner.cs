@@ -2,6 +2,7 @@ using System.Numerics;
 using Stillhunt.Engine;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.UI;
+using Stillhunt.Game.Sim;
 
 namespace Stillhunt.Desktop.Scripting;
 
@@ -24,9 +25,10 @@ public sealed class InputScriptRunner
     private bool begun;
     private bool pressing;
     private Vector2 pointer = new(-1f, -1f);
+    private BotSession? bot;
 
     /// <param name="saveShot">Saves the frame being drawn as a PNG at the path; false when it could not.</param>
-    /// <param name="marks">Where marks are printed (standard output when null).</param>
+    /// <param name="marks">Where marks and played outcomes are printed (standard output when null).</param>
     public InputScriptRunner(InputScript script, Func<string, bool> saveShot, TextWriter? marks = null)
     {
         ArgumentNullException.ThrowIfNull(script);
@@ -56,6 +58,8 @@ public sealed class InputScriptRunner
             if (!Act(runtime, step)) break;
             Next();
         }
+        // A bot at the controls moves the pointer itself (the intro's skip bar); the script's pointer waits.
+        if (bot is not null) return;
         runtime.Input.PointerPosition = pointer;
         runtime.Input.SetPointerButton(0, pressing);
     }
@@ -99,6 +103,8 @@ public sealed class InputScriptRunner
                 return false;
             case InputScriptCommand.Click:
                 return Click(runtime, step);
+            case InputScriptCommand.Play:
+                return Play(runtime, step);
             default:
                 return true;
         }
@@ -131,6 +137,21 @@ public sealed class InputScriptRunner
         }
         pressing = false;
         return stepFrames >= 2;
+    }
+
+    // The bot plays until the level is decided and presented; its outcome goes out as sim's JSON line.
+    private bool Play(EngineRuntime runtime, InputScriptStep step)
+    {
+        runtime.MakeCurrent();
+        bot ??= new BotSession(BotSession.Make(InputScript.Bots[step.Argument]));
+        bot.BeforeFrame(runtime.Input);
+        if (!bot.Done) return false;
+        marks.WriteLine(bot.Result!.ToJsonLine());
+        marks.Flush();
+        bot = null;
+        pointer = new Vector2(-1f, -1f);
+        pressing = false;
+        return true;
     }
 
     private static bool DrawnStep(InputScriptStep step) => step.Command is InputScriptCommand.Shot or InputScriptCommand.Mark;

@@ -12,7 +12,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(float frameSeconds = 1f / 60f, int seed = 1)
     {
         FrameSeconds = frameSeconds;
-        Runtime = new EngineRuntime(Platform) { Random = new Random(seed) };
+        Runtime = new EngineRuntime(Platform) { Seed = seed };
     }
 
     public EngineRuntime Runtime { get; }

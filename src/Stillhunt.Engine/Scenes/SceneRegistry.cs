@@ -168,8 +168,9 @@ public sealed class SceneRegistry
         if (mode == LoadSceneMode.Single)
         {
             foreach (Scene old in loaded.ToArray()) Unload(old);
-            // The scenes that owned them are gone; the new one wakes (below) to fresh values.
+            // The scenes that owned them are gone; the new one wakes (below) to fresh values and its own random source.
             runtime.Locals.ResetSceneValues();
+            runtime.ReseedFor(sceneName);
         }
         loaded.Add(scene);
         if (mode == LoadSceneMode.Single || loaded.Count == 1) ActiveScene = scene;

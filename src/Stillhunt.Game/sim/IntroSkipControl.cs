@@ -18,15 +18,17 @@ internal sealed class IntroSkipControl
     public const float RetrySeconds = 1f;
 
     private bool pointerDown;
+    private System.Numerics.Vector2 tappedAt;
     private double lastTapAt = double.NegativeInfinity;
 
     /// <summary>The intro is still running (orbiting or flying in); the bot has nothing else to do yet.</summary>
     public static bool IntroRunning => IntroCinemation.instance is { IsDestroyed: false } intro && !intro.HasHandedOver;
 
-    /// <summary>Lets go of a press made in the previous frame.</summary>
+    /// <summary>Lets go of a press made in the previous frame, where it was made (a real mouse may have moved the pointer since).</summary>
     public void Release(InputState input)
     {
         if (!pointerDown) return;
+        input.PointerPosition = tappedAt;
         input.SetPointerButton(0, false);
         pointerDown = false;
     }
@@ -38,7 +40,8 @@ internal sealed class IntroSkipControl
         RectTransform? bar = UIController.instance?.cinemationUpperBar;
         if (bar is null || !bar.GameObject.ActiveInHierarchy || now < TapAfterSeconds || now - lastTapAt < RetrySeconds) return;
         input.CursorLocked = false;
-        input.PointerPosition = bar.GetScreenRect().Center;
+        tappedAt = bar.GetScreenRect().Center;
+        input.PointerPosition = tappedAt;
         input.SetPointerButton(0, true);
         pointerDown = true;
         lastTapAt = now;

@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Numerics;
+using Stillhunt.Engine.Storage;
+using Stillhunt.Game.Core;
+using Stillhunt.Game.Hud;
+
+namespace Stillhunt.Game.Sim;
+
+/// <summary>
+/// What the level being played has come to, read off the running game the way a player sees it: whether it is
+/// decided, whether its result (or loss) panel has finished presenting, and the outcome as a
+/// <see cref="SimulationResult"/>. The headless simulation and the bots in the real window read it alike.
+/// </summary>
+public static class HuntOutcome
+{
+    public static bool IsDecided => GameManager.isGameWin || GameManager.isGameLoose;
+
+    /// <summary>"MODE:N" of the level the gameplay scene set up, or null outside one.</summary>
+    public static string? PlayingLevel =>
+        LevelSelectionController.instance?.menueStats?.selectedLevel is { } chosen ? GameStartup.KeyOf(chosen) : null;
+
+    /// <summary>The panel pays before it counts the money up and slides its buttons in last; that slide ends its work.</summary>
+    public static bool PanelHasFinished =>
+        ShownPanel is { GameObject.ActiveInHierarchy: true, buttonsPanel: { } buttons } && buttons.anchoredPosition == Vector2.Zero;
+
+    /// <summary>The outcome now, with the game seconds from the level's start until it was decided.</summary>
+    public static SimulationResult Read(string level, double seconds)
+    {
+        GameManager? hunt = GameManager.instance;
+        return new SimulationResult(
+            level,
+            GameManager.isGameWin,
+            GameManager.isGameLoose,
+            hunt?.playerKills.Count ?? 0,
+            hunt?.hitParts.Count ?? 0,
+            hunt?.enemyEscapeCounts ?? 0,
+            StoredSettings.GetInt(StoredKeys.PlayerCash),
+            seconds)
+        {
+            SpecialPoints = hunt?.specialHitPointsValue ?? 0,
+            PanelTotal = ShownTotal(),
+        };
+    }
+
+    private static WinGamePanel? ShownPanel
+    {
+        get
+        {
+            UIController? hud = UIController.instance;
+            return (GameManager.isGameWin ? hud?.winGamePanel : hud?.looseGamePanel)?.GetComponent<WinGamePanel>();
+        }
+    }
+
+    private static int ShownTotal()
+    {
+        WinGamePanel? panel = ShownPanel;
+        if (panel is null || !panel.GameObject.ActiveInHierarchy || panel.totalRewardText is not { } total) return -1;
+        return int.TryParse(total.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : -1;
+    }
+}
