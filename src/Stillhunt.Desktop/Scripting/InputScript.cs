@@ -12,6 +12,7 @@ namespace Stillhunt.Desktop.Scripting;
 /// wait-scene MainMenue
 /// wait Menu Canvas/Main Menu/Play
 /// click Menu Canvas/Main Menu/Play
+/// click-if-shown AdsController/Interstitial House Ad/Card/Close
 /// press Cancel
 /// frames 30
 /// shot shots/menu.png
@@ -29,6 +30,7 @@ public sealed class InputScript
         ["wait-scene"] = InputScriptCommand.WaitScene,
         ["wait"] = InputScriptCommand.Wait,
         ["click"] = InputScriptCommand.Click,
+        ["click-if-shown"] = InputScriptCommand.ClickIfShown,
         ["press"] = InputScriptCommand.Press,
         ["frames"] = InputScriptCommand.Frames,
         ["shot"] = InputScriptCommand.Shot,

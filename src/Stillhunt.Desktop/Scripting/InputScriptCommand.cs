@@ -12,6 +12,12 @@ public enum InputScriptCommand
     /// <summary>Press and release the left pointer button over the middle of the element at the given path.</summary>
     Click,
 
+    /// <summary>
+    /// Click the element at the given path if it is showing, once it can be pressed (an ad that may or may not have
+    /// come up); go on at once if it is not showing.
+    /// </summary>
+    ClickIfShown,
+
     /// <summary>Press a virtual button (as a key or pad button would) for one frame.</summary>
     Press,
 

@@ -17,7 +17,7 @@ public sealed class InputScriptRunner
     /// <summary>Frames a wait may take: a minute of game time, longer than the splash's loading stages.</summary>
     public const int WaitLimitFrames = 3600;
 
-    private readonly IReadOnlyList<InputScriptStep> steps;
+    private readonly List<InputScriptStep> steps;
     private readonly Func<string, bool> saveShot;
     private readonly TextWriter marks;
     private int index;
@@ -32,7 +32,7 @@ public sealed class InputScriptRunner
     public InputScriptRunner(InputScript script, Func<string, bool> saveShot, TextWriter? marks = null)
     {
         ArgumentNullException.ThrowIfNull(script);
-        steps = script.Steps;
+        steps = [.. script.Steps];
         this.saveShot = saveShot;
         this.marks = marks ?? Console.Out;
     }
@@ -103,6 +103,12 @@ public sealed class InputScriptRunner
                 return false;
             case InputScriptCommand.Click:
                 return Click(runtime, step);
+            case InputScriptCommand.ClickIfShown:
+                // Not there: nothing to do. There: wait until it can be pressed, then click it like any other.
+                if (Find(runtime, step.Argument) is not { ActiveInHierarchy: true }) return true;
+                steps[index] = step with { Command = InputScriptCommand.Wait };
+                steps.Insert(index + 1, step with { Command = InputScriptCommand.Click });
+                return false;
             case InputScriptCommand.Play:
                 return Play(runtime, step);
             default:
