@@ -72,7 +72,7 @@ public sealed class HuntRoadTests : IDisposable
             Assert.Equal(1, StoredSettings.GetInt("GreenForest 2"));
             Assert.Equal(level1.GetProperty("kills").GetInt32(), StoredSettings.GetInt("EnemiesKilled"));
         }
-        Assert.Contains("22500 walkable", File.ReadAllText(Path.Combine(data, "stillhunt.log")), StringComparison.Ordinal);
+        AssertAnimalsHadGround(data, bakes: 1);
     }
 
     [DisplayFact]
@@ -103,6 +103,15 @@ public sealed class HuntRoadTests : IDisposable
             Assert.Equal(outcomes[1].GetProperty("cash").GetInt32(), StoredSettings.GetInt("PlayerCash"));
             Assert.Equal(1, StoredSettings.GetInt("GreenForest 3"));
         }
+        AssertAnimalsHadGround(data, bakes: 2);
+    }
+
+    // Each level bakes its walkable grid once; a level reached after the first scene once baked none.
+    private static void AssertAnimalsHadGround(string data, int bakes)
+    {
+        string[] grids = [.. File.ReadAllLines(Path.Combine(data, "stillhunt.log")).Where(l => l.Contains("Navigation grid", StringComparison.Ordinal))];
+        Assert.Equal(bakes, grids.Length);
+        Assert.DoesNotContain(grids, g => g.Contains(" 0 walkable", StringComparison.Ordinal));
     }
 
     // Each 'play' line prints sim's JSON line; the walk's other output is timing marks.

@@ -59,7 +59,13 @@ public partial class AI
     {
         Log.Info("EndPoint");
         StopAllRoutines();
-        if (!GameManager.isGameWin && !GameManager.isGameLoose) OnEcscape.Invoke();
+        if (!GameManager.isGameWin && !GameManager.isGameLoose)
+        {
+            // The escape itself is reported here, where the one-way route ends, and only here: the OnEcscape event
+            // also fires on kills (for spawners to replace the animal), so wiring it to the report would count kills.
+            if (isObjectiveAnimals) GameManager.instance?.OnPlayerDeathEscape(true);
+            OnEcscape.Invoke();
+        }
         Enabled = false;
         GameObject.SetActive(false);
     }

@@ -12,8 +12,8 @@ using Stillhunt.Game.Weapon;
 namespace Stillhunt.Game.Sim;
 
 /// <summary>
-/// A steady hunter: clicks the intro's skip control, opens the scope, turns the view onto the head of the nearest
-/// living animal that counts for the level, fires when the cross-hair is on it, reloads when the magazine is
+/// A steady hunter: clicks the intro's skip control, opens the scope, turns the view onto the head of the living
+/// animal that counts for the level and is most urgent (one about to get away, else the nearest), fires when the cross-hair is on it, reloads when the magazine is
 /// empty, and stops once the level is decided. Everything goes through the input a player has: the pointer, the
 /// "Zoom", "Fire" and "Reload" buttons and the "Mouse X"/"Mouse Y" look axes.
 /// </summary>
@@ -121,20 +121,23 @@ public sealed class AimBot : ISimulationBot
         return lead;
     }
 
-    /// <summary>The nearest animal of the level that is alive, taking part and counts towards the level.</summary>
+    /// <summary>
+    /// The animal to shoot next: of those alive, taking part and counting towards the level, one heading for the end
+    /// of a one-way route (it is about to get away) before any other, and the nearest among equals.
+    /// </summary>
     private static AI? NearestTarget(Vector3 eye)
     {
         if (Level.instance is not { IsDestroyed: false } level) return null;
         AI? best = null;
-        float bestDistance = float.MaxValue;
+        (bool Staying, float Distance) bestKey = (true, float.MaxValue);
         foreach (AI animal in level.enemiesList)
         {
             if (animal is null || animal.IsDestroyed || !animal.isObjectiveAnimals || !animal.GameObject.ActiveInHierarchy) continue;
             if (animal.IsDead || animal.IsLeftOut) continue;
-            float distance = Vector3.DistanceSquared(animal.Transform.Position, eye);
-            if (distance < bestDistance)
+            (bool Staying, float Distance) key = (!animal.patrolOnce, Vector3.DistanceSquared(animal.Transform.Position, eye));
+            if (key.Staying.CompareTo(bestKey.Staying) < 0 || (key.Staying == bestKey.Staying && key.Distance < bestKey.Distance))
             {
-                bestDistance = distance;
+                bestKey = key;
                 best = animal;
             }
         }

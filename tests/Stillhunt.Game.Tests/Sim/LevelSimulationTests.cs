@@ -97,6 +97,23 @@ public sealed class LevelSimulationTests : IDisposable
     }
 
     [Fact]
+    public void Animals_that_get_away_along_their_one_way_routes_lose_the_level_but_kills_are_never_counted_as_escapes()
+    {
+        // Three bulls and a panda, three needed: one of the two bulls walking off may get away, the second one loses.
+        LevelDetails level = GameContent.GetFolder(ShippedRoot).Records.Get<LevelDetails>("levels/GreenForest-03");
+        Assert.Equal(3, level.enemyCount);
+
+        SimulationResult idle = Run("GreenForest:3", SimulationBotKind.Idle);
+        SimulationResult aimed = Run("GreenForest:3", SimulationBotKind.Aim);
+
+        Assert.True(idle.Lost, idle.ToJsonLine());
+        Assert.Equal(2, idle.Escapes);
+        // Kills made while two or more were still needed raise the animals' escape event for spawners; they are kills.
+        Assert.True(aimed.Won, aimed.ToJsonLine());
+        Assert.Equal(0, aimed.Escapes);
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_level_the_same_way()
     {
         string first = Run("GreenForest:3", SimulationBotKind.Aim, seed: 7).ToJsonLine();
