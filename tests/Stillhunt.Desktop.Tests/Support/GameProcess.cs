@@ -40,14 +40,14 @@ public static class GameProcess
     /// Runs the game with a scripted player. The script and its screenshots go to a fresh folder named
     /// <paramref name="name"/> in the test output, kept after the run so a person can look at the pictures.
     /// </summary>
-    public static (Result Run, string Shots) RunScript(string name, string script, IEnumerable<string> args)
+    public static (Result Run, string Shots) RunScript(string name, string script, IEnumerable<string> args, IDictionary<string, string?>? environment = null)
     {
         string shots = Path.Combine(AppContext.BaseDirectory, name);
         if (Directory.Exists(shots)) Directory.Delete(shots, recursive: true);
         Directory.CreateDirectory(shots);
         string path = Path.Combine(shots, "walk.txt");
         File.WriteAllText(path, script);
-        return (Run(["--input-script", path, .. args], timeoutSeconds: 600), shots);
+        return (Run(["--input-script", path, .. args], environment, timeoutSeconds: 600), shots);
     }
 
     public static string NewTempFolder()
