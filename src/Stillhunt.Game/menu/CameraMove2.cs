@@ -45,6 +45,16 @@ public sealed class CameraMove2 : Component
     /// <summary>Turn freely instead of within 30 degrees either side.</summary>
     public bool fullRotation;
 
+    /// <summary>
+    /// The model was put back at its resting rotation: the turn starts over from there. Left at the limit, the count
+    /// would hold the model still wherever it was put, side-on, for good.
+    /// </summary>
+    public void StartOver()
+    {
+        x = 0f;
+        angleRotate = 0f;
+    }
+
     protected override void Update()
     {
         float dt = GameTime.DeltaTime;

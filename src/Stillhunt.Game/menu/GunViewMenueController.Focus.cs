@@ -32,7 +32,7 @@ public sealed partial class GunViewMenueController
     private IEnumerator FocusCamera(UpdateComponentType componentType)
     {
         FireGunTrigger(componentType);
-        if (gunsRotationScript is not null && gunDefaultTransform is not null) gunsRotationScript.Transform.Rotation = gunDefaultTransform.Rotation;
+        RestTurntable();
         ShowOutline(currentGun, true);
         yield return null;
 
@@ -68,9 +68,17 @@ public sealed partial class GunViewMenueController
         }
     }
 
+    // The turntable's object goes back to the models' resting rotation, and its turn counts from there again.
+    private void RestTurntable()
+    {
+        if (gunsRotationScript is null || gunsRotationScript.IsDestroyed || gunDefaultTransform is null) return;
+        gunsRotationScript.Transform.Rotation = gunDefaultTransform.Rotation;
+        gunsRotationScript.StartOver();
+    }
+
     private void SettleWithoutFlight(UpdateComponentType componentType)
     {
-        if (gunsRotationScript is not null && gunDefaultTransform is not null) gunsRotationScript.Transform.Rotation = gunDefaultTransform.Rotation;
+        RestTurntable();
         ShowOutline(currentGun, true);
         Transform? target = ChooseFocusTarget(componentType);
         if (target is not null && gunViewCamera is not null) gunViewCamera.Position = target.Position;

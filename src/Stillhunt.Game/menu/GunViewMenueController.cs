@@ -147,6 +147,9 @@ public sealed partial class GunViewMenueController : Component
     {
         SetCamearaFocusForUpdateComponent(UpdateComponentType.Null);
         if (gunsPivot is not null && gunDefaultTransform is not null) gunsPivot.Rotation = gunDefaultTransform.Rotation;
+        // The turn counts from the resting rotation again, so the idle turn sets off once more instead of holding
+        // the model still at its limit.
+        if (gunsRotationScript is { IsDestroyed: false } turntable) turntable.StartOver();
         SwitchTurntable(true);
     }
 

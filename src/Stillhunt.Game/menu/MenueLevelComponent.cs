@@ -84,16 +84,27 @@ public sealed class MenueLevelComponent : Component
     /// </summary>
     public void SelectLevel()
     {
+        if (Choose()) SoundsEffectmanager.instance?.PlaySound(SoundTypes.ButtonClick);
+    }
+
+    /// <summary>
+    /// The screen opened again on this button's level, the one the player had chosen: it is chosen once more as if
+    /// pressed, without the press's click.
+    /// </summary>
+    internal void ChooseAgain() => Choose();
+
+    private bool Choose()
+    {
         if (level is null)
         {
             Log.Error($"The level button '{Name}' has no level to select.");
-            return;
+            return false;
         }
         MenueLevelSelection? controller = menueLevelController;
         if (controller is null)
         {
             Log.Error($"The level button '{Name}' has no menueLevelController.");
-            return;
+            return false;
         }
         controller.LevelSelected(level);
         controller.playButton?.SetActive(true);
@@ -105,7 +116,7 @@ public sealed class MenueLevelComponent : Component
         if (controller.animalNameText is not null) controller.animalNameText.text = level.animalsName.ToString();
         if (controller.descripationText is not null) typing = StartRoutine(TypeDescription(controller, controller.descripationText, level.level_AnimalDescripation));
         ShowHighlight(true);
-        SoundsEffectmanager.instance?.PlaySound(SoundTypes.ButtonClick);
+        return true;
     }
 
     protected override void OnEnable() => CheckIsLevelEnabled();

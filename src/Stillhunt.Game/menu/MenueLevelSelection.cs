@@ -10,7 +10,7 @@ namespace Stillhunt.Game.Menu;
 /// <summary>
 /// The level selection screen: one panel of level buttons per mode, the animal of the chosen level standing in the
 /// backdrop, the mode's progress bar, and the description panel with the play button. Whatever level is chosen
-/// goes straight into the shared selection record that the gameplay scene reads.
+/// goes straight into the shared selection record that the gameplay scene reads, and the screen opens again on it.
 /// </summary>
 public sealed class MenueLevelSelection : Component
 {
@@ -65,9 +65,13 @@ public sealed class MenueLevelSelection : Component
     /// <summary>Authored; not used.</summary>
     public GameObject? nextButtonMask;
 
+    private LevelDetails? levelToChooseAgain;
+
     /// <summary>Shows the level panel of mode <paramref name="modeNo"/> (0-based, in mode order) and no other.</summary>
     public void modeSelected(int modeNo)
     {
+        // A mode picked now replaces the choice the screen opened on.
+        levelToChooseAgain = null;
         HideAllPanels();
         playButton?.SetActive(false);
         descripationPannel?.SetActive(false);
@@ -116,17 +120,64 @@ public sealed class MenueLevelSelection : Component
         slidebar.Transform.LocalScale = new Vector3(completedLevels / LevelsPerFullBar, 1f, 0f);
     }
 
+    /// <summary>
+    /// Opens on the panel of the mode the chosen level belongs to (the first mode's panel when no panel holds it), so
+    /// the way back from gun selection finds the player's own mode and level again. Arriving from mode selection,
+    /// the mode button's <see cref="modeSelected"/> follows at once and shows the mode picked there instead.
+    /// </summary>
     protected override void OnEnable()
     {
+        LevelDetails? chosen = menueStats?.selectedLevel;
         playButton?.SetActive(false);
         descripationPannel?.SetActive(false);
         HideAllPanels();
-        // The first mode's panel shows until a mode button asks for another.
-        if (LevelPannels.Length > 0) LevelPannels[0]?.SetActive(true);
+        MenueLevelComponent? chosenButton = ButtonOf(chosen);
+        int panel = chosenButton is null ? -1 : PanelHolding(chosenButton);
+        if (LevelPannels.Length > 0) LevelPannels[Math.Max(panel, 0)]?.SetActive(true);
+        levelToChooseAgain = panel >= 0 ? chosen : null;
     }
+
+    /// <summary>
+    /// The screen came back without a new mode: the player's level is chosen once more, with its description and the
+    /// play button. It waits for the end of the frame because the level buttons check themselves only once the
+    /// screen's panels have slid in, and the newest open level of the mode would take the choice over.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        LevelDetails? level = levelToChooseAgain;
+        if (level is null) return;
+        levelToChooseAgain = null;
+        if (ButtonOf(level) is { GameObject.ActiveInHierarchy: true } button && level.isUnlockded()) button.ChooseAgain();
+    }
+
+    protected override void OnDisable() => levelToChooseAgain = null;
 
     private void HideAllPanels()
     {
         foreach (GameObject? panel in LevelPannels) panel?.SetActive(false);
+    }
+
+    private MenueLevelComponent? ButtonOf(LevelDetails? level)
+    {
+        if (level is null) return null;
+        foreach (MenueLevelComponent button in menueLevels)
+        {
+            if (button is not null && !button.IsDestroyed && ReferenceEquals(button.level, level)) return button;
+        }
+        return null;
+    }
+
+    private int PanelHolding(MenueLevelComponent button)
+    {
+        for (int i = 0; i < LevelPannels.Length; i++)
+        {
+            GameObject? panel = LevelPannels[i];
+            if (panel is null) continue;
+            for (Transform? t = button.Transform; t is not null; t = t.Parent)
+            {
+                if (t == panel.Transform) return i;
+            }
+        }
+        return -1;
     }
 }

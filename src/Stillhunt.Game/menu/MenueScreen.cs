@@ -37,11 +37,11 @@ public sealed class MenueScreen : Component
     public bool isScreen(Screens screen) => this.screen == screen;
 
     /// <summary>
-    /// The screens' buttons change screen here, by exact (case-sensitive) name. Going forward to the main menu,
-    /// level selection or gun selection first pushes the screen that back should return to; mode selection and the
-    /// upgrade screen push nothing, so back from level selection skips mode selection. Gun selection is opened behind
-    /// an interstitial. An unknown name is logged and falls back to the main menu screen, leaving the stack alone.
-    /// Every change ends with the click sound.
+    /// The screens' buttons change screen here, by exact (case-sensitive) name. Going forward to level selection or
+    /// gun selection first pushes the screen that back should return to; mode selection and the upgrade screen push
+    /// nothing, so back from level selection skips mode selection; the main menu always has the exit question behind
+    /// it. Gun selection is opened behind an interstitial. An unknown name is logged and falls back to the main menu
+    /// screen. Every change ends with the click sound.
     /// </summary>
     public void SelectScreen(string screenName)
     {
@@ -54,7 +54,7 @@ public sealed class MenueScreen : Component
         switch (screenName)
         {
             case nameof(Screens.MenueScreen):
-                controller.backscreens.Add(Screens.ExitPannel);
+                // Showing the main menu puts the exit question behind it.
                 controller.ScreenSelected(Screens.MenueScreen);
                 break;
             case nameof(Screens.ModeSelection):

@@ -13,6 +13,7 @@ namespace Stillhunt.Game.Menu;
 /// The menu scene's screen switch: shows exactly the screens of one <see cref="Screens"/> value, keeps the back
 /// stack behind the back buttons, and decides which screen the menu opens on. A level's result panel steers that
 /// opening through two one-shot stored flags ("GotoMode", "SuggestedWeaponUpgrade"), which are cleared once used.
+/// Whichever screen it opens on, the main menu's back (Exit, Esc) always reaches the exit question.
 /// </summary>
 public sealed class MenueScreensController : Component
 {
@@ -55,13 +56,30 @@ public sealed class MenueScreensController : Component
     /// <summary>Every screen of the scene.</summary>
     public MenueScreen[] menueScreens = [];
 
+    /// <summary>The screen shown now; none before the menu has opened.</summary>
+    public Screens? ShownScreen { get; private set; }
+
+    /// <summary>The screen the player left for the one shown now; none at the opening.</summary>
+    public Screens? LeftScreen { get; private set; }
+
     /// <summary>
     /// Shows every screen whose value is <paramref name="selectedScreen"/> and hides the rest (a value no screen has
     /// hides them all), then stands the backdrop camera where the main menu or level selection wants it; other
-    /// screens leave the camera where it is. Only the position is copied.
+    /// screens leave the camera where it is. Only the position is copied. Behind the main menu the back stack holds
+    /// the exit question and nothing else.
     /// </summary>
     public void ScreenSelected(Screens selectedScreen)
     {
+        LeftScreen = ShownScreen;
+        ShownScreen = selectedScreen;
+        if (selectedScreen == Screens.MenueScreen)
+        {
+            // The main menu is where every road through the menus starts and ends. However the player came back to
+            // it (a back step, a result panel that opened the menu on an inner screen, a fallback), going back from
+            // it asks whether to quit, and nothing older is left to surface later as a stray step.
+            backscreens.Clear();
+            backscreens.Add(Screens.ExitPannel);
+        }
         foreach (MenueScreen menueScreen in menueScreens)
         {
             if (menueScreen is null || menueScreen.IsDestroyed) continue;
@@ -78,8 +96,9 @@ public sealed class MenueScreensController : Component
         SoundsEffectmanager.instance?.PlaySound(SoundTypes.ButtonClick);
         int last = backscreens.Count - 1;
         Screens previous = backscreens[last];
-        ScreenSelected(previous);
+        // Taken off first: showing the main menu sets the stack up afresh.
         backscreens.RemoveAt(last);
+        ScreenSelected(previous);
     }
 
     /// <summary>The play button dismisses the first-visit hint for good.</summary>
@@ -126,7 +145,6 @@ public sealed class MenueScreensController : Component
         else
         {
             PlaceCamera(camera_MMTransform);
-            backscreens.Add(Screens.ExitPannel);
             ScreenSelected(Screens.MenueScreen);
         }
     }

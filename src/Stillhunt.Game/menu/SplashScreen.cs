@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Numerics;
 using Stillhunt.Engine.Routines;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.Time;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Ads;
 using Stillhunt.Game.Core;
@@ -10,7 +12,8 @@ namespace Stillhunt.Game.Menu;
 
 /// <summary>
 /// The game's first scene: the splash picture, then a loading screen whose status line steps through the start-up
-/// stages every three seconds while the app-open ad and the banner are asked for, then the menu. A start through
+/// stages every three seconds, its bar filling with them, while the app-open ad and the banner are asked for, then
+/// the menu. A start through
 /// here counts the tutorial and the first-time hints as done. <see cref="isTest"/> skips the stages and the ads.
 /// </summary>
 public sealed class SplashScreen : Component
@@ -46,6 +49,24 @@ public sealed class SplashScreen : Component
     /// <summary>The three-second stage wait, made once and reused for every stage.</summary>
     public readonly WaitForSeconds adRequestDealy = new(StageSeconds);
 
+    /// <summary>
+    /// The loading bar's fill, stretched across its bar from the left: it grows through the loading stages and is
+    /// full when the menu loads. None leaves the loading screen without a bar.
+    /// </summary>
+    public RectTransform? loadingBarFill;
+
+    /// <summary>How many three-second stages the loading screen goes through before the menu loads.</summary>
+    public const int LoadingStages = 6;
+
+    // Stages finished so far (-1 before the loading screen), and when the current one began (scaled time).
+    private int stagesDone = -1;
+    private float stageBegan;
+
+    /// <summary>How far the loading has come, 0 to 1; 0 while the splash picture shows.</summary>
+    public float LoadingProgress => stagesDone < 0
+        ? 0f
+        : Math.Clamp((stagesDone + Math.Clamp((GameTime.Time - stageBegan) / StageSeconds, 0f, 1f)) / LoadingStages, 0f, 1f);
+
     /// <summary>How long the splash picture stays; the developer's quick start (skip the splash) sets it to 0.</summary>
     internal float SplashHoldSeconds { get; set; } = SplashSeconds;
 
@@ -56,8 +77,11 @@ public sealed class SplashScreen : Component
         StoredFlags.Set(StoredKeys.IsTutorial);
         StoredFlags.Set(StoredKeys.MainMenueTutorial);
         DeviceServices.NeverSleep = true;
+        ShowProgress();
         StartRoutine(Loading());
     }
+
+    protected override void Update() => ShowProgress();
 
     private IEnumerator Loading()
     {
@@ -94,12 +118,24 @@ public sealed class SplashScreen : Component
         ShowStatus(SceneReadyText);
         yield return adRequestDealy;
 
+        stagesDone = LoadingStages;
+        ShowProgress();
         _Loading?.SetActive(true);
         SceneManager.LoadScene(_SceneName);
     }
 
+    // Each status line opens a stage; the bar moves on smoothly within it.
     private void ShowStatus(string status)
     {
         if (_LoadingText is not null) _LoadingText.text = status;
+        stagesDone++;
+        stageBegan = GameTime.Time;
+        ShowProgress();
+    }
+
+    private void ShowProgress()
+    {
+        if (loadingBarFill is null) return;
+        loadingBarFill.anchorMax = new Vector2(LoadingProgress, loadingBarFill.anchorMax.Y);
     }
 }

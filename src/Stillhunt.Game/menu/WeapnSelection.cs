@@ -134,8 +134,9 @@ public sealed partial class WeapnSelection : Component
     protected override void Awake() => instance = this;
 
     /// <summary>
-    /// Each opening starts the screen afresh on the level's suggested gun (the first gun when the level suggests
-    /// none of them) and types the level's mission objective again.
+    /// Each opening from the level choice starts the screen afresh on the level's suggested gun (the first gun when
+    /// the level suggests none of them); back from the upgrade screen it stays on the gun the player was upgrading,
+    /// so Play hunts with that gun. Either way the level's mission objective is typed again.
     /// </summary>
     protected override void OnEnable()
     {
@@ -148,11 +149,20 @@ public sealed partial class WeapnSelection : Component
         tutorialMessage?.SetActive(StoredSettings.GetInt(StoredKeys.FirstTimeWeaponScreenOpen) == 0);
         StoredFlags.Set(StoredKeys.FirstTimeWeaponScreenOpen);
 
-        currentGun = 0;
-        if (customGuns.Length > 0) OpenGunSpecs(customGuns[0]);
         LevelDetails? level = SelectedLevel;
-        // Browsing with next and previous then continues from the suggested gun.
-        if (level is not null) OnClickedSuggestedWeapon(level.requiredWeapon);
+        int browsed = BackFromUpgrade ? Array.IndexOf(customGuns, menueSelection?.selectedGun) : -1;
+        if (browsed >= 0)
+        {
+            currentGun = browsed;
+            OpenGunSpecs(customGuns[browsed]);
+        }
+        else
+        {
+            currentGun = 0;
+            if (customGuns.Length > 0) OpenGunSpecs(customGuns[0]);
+            // Browsing with next and previous then continues from the suggested gun.
+            if (level is not null) OnClickedSuggestedWeapon(level.requiredWeapon);
+        }
         ShowSuggestedWeapon();
 
         // A typing run left over from an earlier opening would interleave its letters with the new one.
@@ -172,4 +182,8 @@ public sealed partial class WeapnSelection : Component
     }
 
     private LevelDetails? SelectedLevel => menueSelection?.selectedLevel;
+
+    // The upgrade screen works on the selection record's gun; coming back from it, that gun is the one in hand.
+    private bool BackFromUpgrade =>
+        GetComponent<MenueScreen>()?.menueScreensController?.LeftScreen == Screens.GunUpdate;
 }

@@ -186,6 +186,25 @@ public sealed class GunViewerTests : IDisposable
     }
 
     [Fact]
+    public void After_the_upgrade_screen_the_turntable_turns_the_model_from_rest_again_instead_of_holding_it_side_on()
+    {
+        Viewer.OpenGun(WeaponName.M24);
+        viewer.Host.StepUntil(() => viewer.Turntable.angleRotate >= CameraMove2.AngleLimit, 20f);
+        Viewer.SetCamearaFocusForUpdateComponent(UpdateComponentType.Damage);
+        FlyToEnd();
+
+        Viewer.Reset();
+        FlyToEnd();
+        Quaternion rest = Viewer.gunDefaultTransform!.Rotation;
+        viewer.Host.Step(5);
+
+        Assert.NotEqual(rest, Viewer.gunsPivot!.Rotation);
+        Assert.InRange(viewer.Turntable.angleRotate, 0f, CameraMove2.AngleLimit - 1f);
+        // And, as on the first visit, it comes to rest at the limit again.
+        Assert.True(viewer.Host.StepUntil(() => viewer.Turntable.angleRotate >= CameraMove2.AngleLimit, 20f));
+    }
+
+    [Fact]
     public void A_hidden_viewer_takes_the_end_of_the_flight_at_once()
     {
         Viewer.OpenGun(WeaponName.M24);

@@ -32,7 +32,8 @@ public sealed class LevelSelectionScreenTests : IDisposable
     [Fact]
     public void With_every_level_open_the_last_is_highlighted_but_the_selection_and_bar_stay_as_they_were()
     {
-        LevelDetails earlier = menu.Levels[MissioMode.ArticRush][2];
+        // A level no button of the screen shows (the tutorial's, say), so no panel opens for it.
+        var earlier = new LevelDetails { levelNo = 9, missionMode = MissioMode.ArticRush };
         menu.Stats.selectedLevel = earlier;
         var barBefore = new Vector3(0.5f, 1f, 0f);
         menu.Controller.slidebar!.Transform.LocalScale = barBefore;

@@ -107,7 +107,7 @@ public sealed class MenueScreensControllerTests : IDisposable
     [InlineData("Settings")]
     [InlineData("modeselection")] // names match case for case
     [InlineData("")]
-    public void An_unknown_screen_name_is_logged_and_shows_the_main_menu_without_touching_the_stack(string name)
+    public void An_unknown_screen_name_is_logged_and_shows_the_main_menu_with_the_exit_question_behind_it(string name)
     {
         StoredFlags.Set(StoredKeys.GotoMode);
         menu.Open();
@@ -115,7 +115,7 @@ public sealed class MenueScreensControllerTests : IDisposable
         menu.Screen(Screens.ModeSelection).SelectScreen(name);
 
         Assert.Equal([Screens.MenueScreen], menu.Shown);
-        Assert.Empty(menu.Controller.backscreens);
+        Assert.Equal([Screens.ExitPannel], menu.Controller.backscreens);
         Assert.Contains(MenueScreen.UnknownScreenMessage, menu.Logs.Errors);
     }
 

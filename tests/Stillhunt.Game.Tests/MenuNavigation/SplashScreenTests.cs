@@ -27,6 +27,7 @@ public sealed class SplashScreenTests : IDisposable
         splash._SplashScreen = new GameObject("Splash Picture");
         splash._Loading = new GameObject("Loading");
         splash._LoadingText = splash._Loading.AddComponent<UIText>();
+        splash.loadingBarFill = new GameObject("Bar Fill").AddComponent<RectTransform>();
         return splash;
     }
 
@@ -50,16 +51,21 @@ public sealed class SplashScreenTests : IDisposable
             (6f, "Initialize Game... "), (9f, "Loading Shaders... "), (12f, "Update Materials... "),
             (15f, "Loading Scene Setting... "), (18f, "Update Player Setting... "), (21f, "Scene Ready... "),
         ];
+        Assert.Equal(0f, splash.loadingBarFill!.anchorMax.X);
         foreach ((float time, string text) in stages)
         {
             At(time);
             Assert.Equal(text, splash._LoadingText!.text);
+            // The bar fills with the stages: a sixth for each one behind, and on smoothly through the current one.
+            Assert.Equal((time - 6f) / 18f, splash.loadingBarFill.anchorMax.X, 0.01f);
             Assert.False(splash._SplashScreen.ActiveSelf);
             Assert.True(splash._Loading.ActiveSelf);
             Assert.Equal(time >= 15f, AnAdWasAskedFor); // the app-open ad is the first ad asked for
             Assert.False(MenuLoaded);
         }
 
+        At(22.5f);
+        Assert.Equal(16.5f / 18f, splash.loadingBarFill.anchorMax.X, 0.01f);
         At(24f);
         Assert.True(MenuLoaded);
     }

@@ -172,6 +172,93 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void Back_from_the_upgrade_screen_keeps_the_rifle_being_upgraded_so_play_hunts_with_it()
+    {
+        OpenMenu(cash: 100000);
+        GoToGunSelection();
+        Assert.True(menu.Click($"{Guns}/Controls/Next"));
+        Assert.True(menu.Click($"{Guns}/Controls/Buy"));
+        CustomGunsDetail c10 = Selection.selectedGun!;
+        Assert.Equal(WeaponName.C10, c10.weaponName);
+
+        Assert.True(menu.Click($"{Guns}/Controls/Upgrade"));
+        Assert.True(menu.Click($"{Upgrade}/Upgrade Button"));
+        Assert.True(menu.Click($"{Upgrade}/Back"));
+
+        Assert.Equal([Screens.GunSelection], menu.Shown());
+        Assert.Same(c10, Selection.selectedGun);
+        Assert.Equal("C10", menu.Text($"{Guns}/Specs Panel/Gun Name"));
+        Assert.True(menu.Object($"{Guns}/Controls/Play").ActiveSelf);
+        // Browsing goes on from the rifle in hand.
+        Assert.True(menu.Click($"{Guns}/Controls/Next"));
+        Assert.Equal(WeaponName.FRF2, Selection.selectedGun!.weaponName);
+
+        // A level chosen again opens on its suggested rifle, as ever.
+        Assert.True(menu.Click($"{Guns}/Back To Levels"));
+        Assert.True(menu.Click($"{Levels}/Play Button"));
+        Assert.Equal(WeaponName.M24, Selection.selectedGun!.weaponName);
+    }
+
+    [Fact]
+    public void Back_from_gun_selection_shows_the_chosen_campaign_with_the_chosen_level_still_chosen()
+    {
+        OpenMenu();
+        Assert.True(menu.Click($"{Main}/Main Panel/Play"));
+        Assert.True(menu.Click($"{Mode}/Modes/ArticRush"));
+        Assert.True(menu.Click($"{Mode}/Bottom Bar/Next/Next ArticRush"));
+        Assert.True(menu.Click($"{Levels}/Level Panels/ArticRush Levels/Level 1"));
+        LevelDetails arctic = Selection.selectedLevel!;
+        Assert.Equal("levels/ArticRush-01", arctic.RecordPath);
+        Assert.True(menu.Click($"{Levels}/Play Button"));
+        // Level 2 opens meanwhile (as a won level 1 would), so the panel's newest open level is another one.
+        arctic.nextLevel!.UnLockLevel();
+
+        Assert.True(menu.Click($"{Guns}/Back To Levels"));
+
+        Assert.Equal([Screens.LevelSelection], menu.Shown());
+        Assert.True(menu.Object($"{Levels}/Level Panels/ArticRush Levels").ActiveSelf);
+        Assert.False(menu.Object($"{Levels}/Level Panels/GreenForest Levels").ActiveSelf);
+        Assert.Same(arctic, Selection.selectedLevel);
+        Assert.True(menu.Component<UIImage>($"{Levels}/Level Panels/ArticRush Levels/Level 1/Highlight").Enabled);
+        Assert.False(menu.Component<UIImage>($"{Levels}/Level Panels/ArticRush Levels/Level 2/Highlight").Enabled);
+        Assert.Equal("Polar_Bear", menu.Text($"{Levels}/Description Panel/Animal Name"));
+        Assert.True(menu.Click($"{Levels}/Play Button"));
+        Assert.Equal([Screens.GunSelection], menu.Shown());
+        Assert.Same(arctic, Selection.selectedLevel);
+    }
+
+    [Theory]
+    // The result panel sent the player on to the next campaign: back out through the levels to the main menu.
+    [InlineData(StoredKeys.GotoMode)]
+    // The result panel's upgrade suggestion: back out through the armory and the levels.
+    [InlineData(StoredKeys.SuggestedWeaponUpgrade)]
+    public void After_a_result_panel_hand_over_exit_and_esc_on_the_main_menu_still_ask_to_quit(string flag)
+    {
+        StoredSettings.SetInt(flag, 1);
+        OpenMenu();
+        if (flag == StoredKeys.GotoMode)
+        {
+            Assert.True(menu.Click($"{Mode}/Modes/GreenForest"));
+            Assert.True(menu.Click($"{Mode}/Bottom Bar/Next/Next GreenForest"));
+        }
+        else
+        {
+            Assert.True(menu.Click($"{Upgrade}/Back"));
+            Assert.True(menu.Click($"{Guns}/Back To Levels"));
+        }
+        Assert.Equal([Screens.LevelSelection], menu.Shown());
+        Assert.True(menu.Click($"{Levels}/Back"));
+        Assert.Equal([Screens.MenueScreen], menu.Shown());
+
+        Assert.True(menu.Click($"{Main}/Main Panel/Exit"));
+        Assert.Equal([Screens.ExitPannel], menu.Shown());
+        Assert.True(menu.Click($"{Exit}/Card/No"));
+        menu.Host.Input.TapButton("Cancel");
+        menu.Host.Step();
+        Assert.Equal([Screens.ExitPannel], menu.Shown());
+    }
+
+    [Fact]
     public void A_random_pick_goes_to_gun_selection_whose_back_returns_to_the_modes_without_a_stray_step()
     {
         OpenMenu();

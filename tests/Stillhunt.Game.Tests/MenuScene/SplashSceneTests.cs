@@ -1,4 +1,5 @@
 using Stillhunt.Engine.Storage;
+using Stillhunt.Engine.UI;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Menu;
 
@@ -20,6 +21,10 @@ public sealed class SplashSceneTests : IDisposable
         splash.Host.StepSeconds(SplashScreen.SplashSeconds + 0.5f);
         Assert.False(splash.Object("Splash UI/Splash Picture").ActiveSelf);
         Assert.Equal(SplashScreen.InitializeGameText, splash.Text("Splash UI/Loading/Foot/Status"));
+        RectTransform fill = splash.Component<RectTransform>("Splash UI/Loading/Foot/Bar/Fill");
+        Assert.InRange(fill.anchorMax.X, 0f, 0.05f);
+        splash.Host.StepSeconds(9f); // halfway through the six stages
+        Assert.InRange(fill.anchorMax.X, 0.45f, 0.55f);
 
         Assert.True(splash.Host.StepUntil(() => splash.Host.ActiveScene.Name == MenuSceneFixture.MenuScene, 30f));
         Assert.Equal([Screens.MenueScreen], splash.Shown());
