@@ -95,6 +95,52 @@ public sealed class RenderCheckEffectsTests : IClassFixture<RenderCheckEffectsTe
         Assert.True(panel.R < 70 && panel.G < 70 && panel.B < 80, $"the interface should stay as it is: {panel}");
     }
 
+    // The three stones by the campfire, and the camera-facing side of the deer's body, which the low sun behind the
+    // scene leaves in shadow.
+    private static readonly (int X, int Y, int Width, int Height)[] Stones = [(408, 460, 20, 6), (456, 458, 20, 6), (492, 448, 18, 6)];
+
+    private static (double R, double G, double B) Gain(PngImage with, PngImage without, int x, int y, int width, int height)
+    {
+        var a = with.Mean(x, y, width, height);
+        var b = without.Mean(x, y, width, height);
+        return (a.R - b.R, a.G - b.G, a.B - b.B);
+    }
+
+    [DisplayFact]
+    public void The_fill_light_and_the_campfires_point_light_each_add_their_own_colour_where_they_reach()
+    {
+        PngImage all = shots.Take("");
+        PngImage sunOnly = shots.Take("sun-only");
+
+        foreach ((int x, int y, int width, int height) in Stones)
+        {
+            var warm = Gain(all, sunOnly, x, y, width, height);
+            Assert.True(warm.R > 50 && warm.R > warm.B + 20, $"the stone at ({x}, {y}) should catch the fire's orange glow: gained {warm}");
+        }
+        // Five metres from the fire the deer is beyond its reach; the fill light turns its shaded side cooler.
+        var cool = Gain(all, sunOnly, 660, 412, 50, 20);
+        Assert.True(cool.B > 15 && cool.B > cool.R + 8, $"the deer's shaded side should take the blue fill light: gained {cool}");
+    }
+
+    [DisplayFact]
+    public void A_cold_sun_takes_the_sky_and_the_fog_down_with_the_sunlit_world()
+    {
+        PngImage plain = shots.Take("");
+        PngImage cold = shots.Take("cold-sun");
+
+        static double Brightness((double R, double G, double B) c) => c.R + c.G + c.B;
+        foreach ((string what, int x, int y, int width) in new[] { ("sky", 500, 0, 780), ("foggy ground", 0, 600, 400) })
+        {
+            var before = plain.Mean(x, y, width, 60);
+            var after = cold.Mean(x, y, width, 60);
+            Assert.True(Brightness(after) < Brightness(before) - 100, $"the {what} should darken with the sun: {before} became {after}");
+            Assert.True(after.B - after.R > before.B - before.R + 20, $"the {what} should cool with the sun: {before} became {after}");
+        }
+        // The interface is not lit.
+        var panel = cold.Mean(380, 100, 50, 15);
+        Assert.True(panel.R < 70 && panel.G < 70 && panel.B < 80, $"the interface should stay as it is: {panel}");
+    }
+
     [DisplayFact]
     public void Speed_lines_streak_the_edges_and_leave_the_middle_clear()
     {

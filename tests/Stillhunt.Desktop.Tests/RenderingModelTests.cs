@@ -132,15 +132,18 @@ public sealed class RenderingModelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, false, false, 0)]
-    [InlineData("thermal", true, false, 0)]
-    [InlineData(" Thermal, speed-lines ", true, true, 0)]
-    [InlineData("particles=2000 thermal", true, false, 2000)]
-    public void Render_check_extras_are_read_from_their_words(string? text, bool thermal, bool speedLines, int particles)
+    [InlineData(null, false, false, 0, false, false)]
+    [InlineData("thermal", true, false, 0, false, false)]
+    [InlineData(" Thermal, speed-lines ", true, true, 0, false, false)]
+    [InlineData("particles=2000 thermal", true, false, 2000, false, false)]
+    [InlineData("sun-only,Cold-Sun", false, false, 0, true, true)]
+    public void Render_check_extras_are_read_from_their_words(string? text, bool thermal, bool speedLines, int particles, bool sunOnly, bool coldSun)
     {
         RenderCheckOptions options = RenderCheckOptions.Parse(text);
 
-        Assert.Equal((thermal, speedLines, particles), (options.Thermal, options.SpeedLines, options.ExtraParticles));
+        Assert.Equal(
+            (thermal, speedLines, particles, sunOnly, coldSun),
+            (options.Thermal, options.SpeedLines, options.ExtraParticles, options.SunOnly, options.ColdSun));
     }
 
     [Theory]

@@ -4,8 +4,9 @@ namespace Stillhunt.Desktop.Hosting;
 
 /// <summary>
 /// Extras of the render check scene, named in the environment variable <see cref="EnvironmentVariable"/> as words
-/// separated by spaces or commas: "thermal" (thermal vision on the main camera), "speed-lines", and
-/// "particles=N" (a cloud of N more particles, for measuring their cost).
+/// separated by spaces or commas: "thermal" (thermal vision on the main camera), "speed-lines", "sun-only" (the sun
+/// without the scene's other lights, to compare against), "cold-sun" (the sun in a cold colour, as thermal vision
+/// recolours a level's sun) and "particles=N" (a cloud of N more particles, for measuring their cost).
 /// </summary>
 internal sealed record RenderCheckOptions
 {
@@ -15,6 +16,10 @@ internal sealed record RenderCheckOptions
     public bool Thermal { get; init; }
 
     public bool SpeedLines { get; init; }
+
+    public bool SunOnly { get; init; }
+
+    public bool ColdSun { get; init; }
 
     public int ExtraParticles { get; init; }
 
@@ -34,6 +39,14 @@ internal sealed record RenderCheckOptions
             {
                 options = options with { SpeedLines = true };
             }
+            else if (word.Equals("sun-only", StringComparison.OrdinalIgnoreCase))
+            {
+                options = options with { SunOnly = true };
+            }
+            else if (word.Equals("cold-sun", StringComparison.OrdinalIgnoreCase))
+            {
+                options = options with { ColdSun = true };
+            }
             else if (word.StartsWith("particles=", StringComparison.OrdinalIgnoreCase)
                 && int.TryParse(word.AsSpan("particles=".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n)
                 && n is > 0 and <= MaxExtraParticles)
@@ -43,7 +56,7 @@ internal sealed record RenderCheckOptions
             else
             {
                 throw new FormatException(
-                    $"{EnvironmentVariable} has '{word}', which the render check does not know; use thermal, speed-lines or particles=N (N from 1 to {MaxExtraParticles}).");
+                    $"{EnvironmentVariable} has '{word}', which the render check does not know; use thermal, speed-lines, sun-only, cold-sun or particles=N (N from 1 to {MaxExtraParticles}).");
             }
         }
         return options;

@@ -6,7 +6,7 @@ using Stillhunt.Engine.Scenes;
 namespace Stillhunt.Desktop.Hosting;
 
 // The hunting pieces of the render check: an outlined animal on the animals' layer, a campfire that reads hot by
-// its material keyword with smoke rising from it, a looping blood burst, additive sparks at the gun's muzzle
+// its material keyword, glows on the stones around it (a point light) and has smoke rising from it, a looping blood burst, additive sparks at the gun's muzzle
 // (drawn by the weapon camera), and on request thermal vision, speed lines and a large particle cloud.
 internal static partial class RenderCheckScene
 {
@@ -21,11 +21,14 @@ internal static partial class RenderCheckScene
     public static readonly Color DeerColor = new(0.55f, 0.38f, 0.22f);
     public static readonly Color OutlineColor = new(1f, 0.85f, 0.1f);
     public static readonly Color BloodColor = new(0.75f, 0.03f, 0.03f);
+    public static readonly Color FireGlowColor = new(1f, 0.5f, 0.15f);
+    public static readonly Color StoneColor = new(0.5f, 0.5f, 0.5f);
+    public const float FireGlowRange = 5f;
 
     private static void BuildHunt(GameObject mainCamera, GameObject weaponCamera, RenderCheckOptions options)
     {
         BuildDeer();
-        BuildCampfire();
+        BuildCampfire(glows: !options.SunOnly);
         BuildMuzzleSparks(weaponCamera);
         if (options.ExtraParticles > 0) BuildParticleCloud(options.ExtraParticles);
         if (options.Thermal) mainCamera.AddComponent<RenderCheckThermalEffect>();
@@ -77,7 +80,7 @@ internal static partial class RenderCheckScene
         burst.material = new Material { Name = "Blood", Shader = ShaderKind.Transparent };
     }
 
-    private static void BuildCampfire()
+    private static void BuildCampfire(bool glows)
     {
         var fire = new GameObject("Campfire");
         fire.Transform.Position = CampfirePosition + new Vector3(0f, 0.2f, 0f);
@@ -85,6 +88,27 @@ internal static partial class RenderCheckScene
         var embers = new Material { Name = "Embers", Color = new Color(0.35f, 0.12f, 0.05f), Emission = new Color(0.25f, 0.05f, 0f) };
         embers.SetKeyword(HeatMapping.HotKeyword, true);
         AddRenderer(fire, Box(new Color32(255, 255, 255)), embers);
+        // A ring of stones on the near side, close enough to the fire to catch its glow.
+        var stone = new Material { Name = "Stone", Color = StoneColor };
+        Mesh stoneMesh = Box(new Color32(255, 255, 255));
+        foreach (float degrees in new[] { 10f, 60f, 110f })
+        {
+            float a = degrees * MathF.PI / 180f;
+            var piece = new GameObject("Stone");
+            piece.Transform.Position = CampfirePosition + new Vector3(MathF.Cos(a) * 1.1f, 0.15f, MathF.Sin(a) * 1.1f);
+            piece.Transform.LocalScale = new Vector3(0.45f, 0.3f, 0.4f);
+            AddRenderer(piece, stoneMesh, stone);
+        }
+        if (glows)
+        {
+            var glow = new GameObject("Fire Glow");
+            glow.Transform.Position = CampfirePosition + new Vector3(0f, 1f, 0f);
+            Light light = glow.AddComponent<Light>();
+            light.type = LightType.Point;
+            light.color = FireGlowColor;
+            light.intensity = 2f;
+            light.range = FireGlowRange;
+        }
 
         var smokeObject = new GameObject("Smoke");
         smokeObject.Transform.Position = CampfirePosition + new Vector3(0f, 0.4f, 0f);

@@ -7,8 +7,9 @@ namespace Stillhunt.Desktop.Hosting;
 
 /// <summary>
 /// A small scene built in code that uses every drawing feature of the host (textured and instanced meshes with
-/// a far stand-in, foliage, water, an overlay camera with a gun, an outlined animal, particles, thermal vision and
-/// speed lines on request, interface images and text), so the renderer can be looked at and tested without the
+/// a far stand-in, foliage, water, a sun with a coloured fill light and a point light, an overlay camera with a gun,
+/// an outlined animal, particles, thermal vision and speed lines on request, interface images and text), so the
+/// renderer can be looked at and tested without the
 /// game's content. Started with the hidden --render-check option; <see cref="RenderCheckOptions"/> adds extras.
 /// </summary>
 internal static partial class RenderCheckScene
@@ -21,13 +22,15 @@ internal static partial class RenderCheckScene
     public static readonly Color PanelColor = new(0.1f, 0.1f, 0.15f, 0.85f);
     public static readonly Color BarColor = new(0.9f, 0.15f, 0.1f);
     public static readonly Color WeaponColor = new(0.35f, 0.2f, 0.6f);
+    public static readonly Color FillColor = new(0.2f, 0.35f, 1f);
+
+    /// <summary>The colour the forest level gives its sun under thermal vision.</summary>
+    public static readonly Color ColdSunColor = new(0.35f, 0.4f, 0.65f);
 
     public static void Build(RenderCheckOptions options)
     {
         RenderSettings.FogDensity = 0.006f;
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(-35f, 160f, 0f);
-        sun.AddComponent<Light>().intensity = 1.1f;
+        BuildLights(options);
 
         var camObject = new GameObject(MainCameraName) { Tag = Camera.MainCameraTag };
         camObject.Transform.Position = new Vector3(0f, 4f, 14f);
@@ -76,6 +79,25 @@ internal static partial class RenderCheckScene
 
         BuildHunt(camObject, weaponCam, options);
         BuildInterface();
+    }
+
+    /// <summary>
+    /// The sun low behind the scene, so what faces the camera is in its shadow, and a cool fill light from behind the
+    /// camera that lights those faces blue; "cold-sun" recolours the sun as thermal vision recolours a level's.
+    /// </summary>
+    private static void BuildLights(RenderCheckOptions options)
+    {
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(-35f, 160f, 0f);
+        Light sunLight = sun.AddComponent<Light>();
+        sunLight.intensity = 1.1f;
+        if (options.ColdSun) sunLight.color = ColdSunColor;
+        if (options.SunOnly) return;
+        var fill = new GameObject("Fill Light");
+        fill.Transform.EulerAngles = new Vector3(-20f, 0f, 0f);
+        Light fillLight = fill.AddComponent<Light>();
+        fillLight.color = FillColor;
+        fillLight.intensity = 0.6f;
     }
 
     private static void BuildInterface()

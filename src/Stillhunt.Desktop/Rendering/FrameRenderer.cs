@@ -21,7 +21,6 @@ namespace Stillhunt.Desktop.Rendering;
 internal sealed partial class FrameRenderer : IDisposable
 {
     private const int HousekeepingInterval = 120;
-    private static readonly Vector3 DefaultTowardsSun = Vector3.Normalize(new Vector3(0.3f, 0.6f, -0.7f));
 
     private readonly EngineRuntime runtime;
     private readonly GpuResourceCache cache = new();
@@ -36,7 +35,7 @@ internal sealed partial class FrameRenderer : IDisposable
     private int frame;
     private int cameraStamp;
     private FrameLighting lighting;
-    private Vector3 towardsSun = DefaultTowardsSun;
+    private readonly CameraLights cameraLights = new();
     private Vector3 currentEye;
     private int drawCalls;
     private long triangles;
@@ -76,7 +75,7 @@ internal sealed partial class FrameRenderer : IDisposable
         instancesDrawn = 0;
         RenderRegistry registry = runtime.GetSystem<RenderRegistry>();
         ParticleRegistry particleSystems = runtime.GetSystem<ParticleRegistry>();
-        ReadLighting(registry);
+        lighting = FrameLighting.Read(registry.Lights, registry.Sun);
         int width = GetScreenWidth(), height = GetScreenHeight();
 
         IReadOnlyList<EngineCamera> cameras = EngineCamera.AllEnabled;
@@ -99,20 +98,6 @@ internal sealed partial class FrameRenderer : IDisposable
         ui.Draw(registry, cache, runtime.TryGetSystem<Stillhunt.Engine.UI.UINavigationSystem>()?.Focused);
         LastFrame = new FrameStats(drawCalls, triangles, instancesDrawn);
         if (frame % HousekeepingInterval == 0) Housekeeping(registry);
-    }
-
-    private void ReadLighting(RenderRegistry registry)
-    {
-        Light? sun = registry.Sun;
-        Vector3 dir = sun is null ? -DefaultTowardsSun : Vector3.Normalize(sun.Transform.Forward);
-        Vector3 lightColor = sun is null ? Vector3.Zero : ToVector3(sun.color) * sun.intensity;
-        towardsSun = -dir;
-        lighting = new FrameLighting(
-            dir,
-            lightColor,
-            ToVector3(RenderSettings.AmbientLight),
-            ToVector3(RenderSettings.FogColor),
-            RenderSettings.Fog ? RenderSettings.FogDensity : 0f);
     }
 
     private void DrawCamera(EngineCamera camera, RenderRegistry registry, ParticleRegistry particleSystems, int width, int height, HeatMapping? heat)
@@ -157,6 +142,7 @@ internal sealed partial class FrameRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         currentEye = pass.Eye;
+        cameraLights.Gather(registry.Lights, pass);
         cameraStamp++;
         try
         {
@@ -168,7 +154,7 @@ internal sealed partial class FrameRenderer : IDisposable
                 // software renderer only works out sky colours for pixels that the ground and trees left open.
                 Rlgl.SetMatrixProjection(screenProjection);
                 Rlgl.SetMatrixModelView(screenModelView);
-                sky.Draw(camera, skyToDraw, towardsSun, seconds, width, height);
+                sky.Draw(camera, skyToDraw, lighting, seconds, width, height);
                 Rlgl.SetMatrixProjection(worldProjection);
                 Rlgl.SetMatrixModelView(worldModelView);
             }
@@ -191,7 +177,7 @@ internal sealed partial class FrameRenderer : IDisposable
         }
     }
 
-    /// <summary>The compiled variant for a kind, with this camera's light and fog already set; null if it cannot compile.</summary>
+    /// <summary>The compiled variant for a kind, with this camera's lights and fog already set; null if it cannot compile.</summary>
     private WorldShader? GetShader(ShaderKind kind, bool instanced, bool textured)
     {
         int slot = ((int)kind * VariantsPerKind) + (instanced ? 2 : 0) + (textured ? 1 : 0);
@@ -211,7 +197,7 @@ internal sealed partial class FrameRenderer : IDisposable
         if (shader.CameraStamp != cameraStamp)
         {
             shader.CameraStamp = cameraStamp;
-            shader.SetFrameUniforms(lighting, currentEye, (float)runtime.Time.ScaledTime);
+            shader.SetFrameUniforms(lighting, cameraLights, currentEye, (float)runtime.Time.ScaledTime);
         }
         return shader;
     }
@@ -241,8 +227,6 @@ internal sealed partial class FrameRenderer : IDisposable
         OutlineRenderer.TouchMeshes(registry, cache);
         cache.Sweep();
     }
-
-    private static Vector3 ToVector3(Stillhunt.Engine.Rendering.Color c) => new(c.R, c.G, c.B);
 
     public void Dispose()
     {

@@ -118,8 +118,8 @@ internal sealed unsafe class ParticleRenderer : IDisposable
         map->Texture = cache.GetTexture(look?.MainTexture ?? ParticleTextures.SoftDot);
         map->Color = RaylibConvert.ToRaylib(look?.Color ?? Stillhunt.Engine.Rendering.Color.White);
         bool lit = kind is ShaderKind.Lit or ShaderKind.Foliage or ShaderKind.Water;
-        // Smoke and dust take the light of the scene without a normal of their own: all of the ambient, half the sun.
-        Vector3 light = lit ? Vector3.Min(lighting.Ambient + (lighting.LightColor * 0.5f), new Vector3(1.2f)) : Vector3.One;
+        // Smoke and dust take the light of the scene without a normal of their own: all of the ambient, half the suns.
+        Vector3 light = lit ? lighting.FlatLight : Vector3.One;
         SetVec3(lightLoc, light);
         SetFloat(additiveLoc, additive ? 1f : 0f);
     }

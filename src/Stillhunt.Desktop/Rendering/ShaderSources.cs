@@ -25,13 +25,16 @@ internal static partial class ShaderSources
             ShaderKind.Additive => "#define FOG\n#define BLENDED\n#define ADDITIVE\n",
             _ => "#define LIT\n#define FOG\n",
         };
-        return "#version 330\n" + defines + (instanced ? "#define INSTANCED\n" : "") + (textured ? "#define TEXTURED\n" : "") + (heat ? "#define HEAT\n" : "");
+        return "#version 330\n" + $"#define MAX_LIGHTS {CameraLights.MaxLights}\n" + defines + (instanced ? "#define INSTANCED\n" : "") + (textured ? "#define TEXTURED\n" : "") + (heat ? "#define HEAT\n" : "");
     }
 
     // Light and fog are worked out per vertex and blended across each triangle: on the software renderer
     // every instruction per pixel counts, and the game's low-poly shapes look the same either way. Only
     // water's sun glint needs the per-pixel normal. The position is invariant so the heat variant (HEAT),
     // which redraws hot surfaces into the alpha channel, lands on exactly the depths the colour pass left.
+    // Each light is a vector and a colour (see CameraLights): a directional light's vector points towards it and
+    // its colour's w is 0, so the one loop below serves both kinds without a branch; a point light's falls off
+    // smoothly to nothing at its range.
     private const string WorldVertexBody = """
         invariant gl_Position;
         in vec3 vertexPosition;
@@ -48,8 +51,9 @@ internal static partial class ShaderSources
         uniform mat4 matProjection;
         uniform vec4 uvTransform;
         uniform float time;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
+        uniform int lightCount;
+        uniform vec4 lightVector[MAX_LIGHTS];
+        uniform vec4 lightColor[MAX_LIGHTS];
         uniform vec3 ambient;
         uniform float fogDensity;
         uniform vec3 cameraPos;
@@ -83,9 +87,18 @@ internal static partial class ShaderSources
             vec3 n = normalize(normalMatrix * vertexNormal);
         #ifdef LIT
             // Both sides, so two-sided leaves are lit on whichever face is seen.
-            float d = dot(n, -lightDir);
-            frontLight = ambient + lightColor * max(d, 0.0);
-            backLight = ambient + lightColor * max(-d, 0.0);
+            frontLight = ambient;
+            backLight = ambient;
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 toLight = lightVector[i].xyz - world.xyz * lightVector[i].w;
+                float reach = length(toLight);
+                float x = min(reach * lightColor[i].w, 1.0);
+                float fade = (1.0 - x * x) * (1.0 - x * x);
+                float d = dot(n, toLight / max(reach, 1e-4));
+                frontLight += lightColor[i].rgb * (max(d, 0.0) * fade);
+                backLight += lightColor[i].rgb * (max(-d, 0.0) * fade);
+            }
         #else
             frontLight = vec3(1.0);
             backLight = vec3(1.0);
@@ -114,8 +127,8 @@ internal static partial class ShaderSources
         #ifdef GLINT
         in vec3 fragNormal;
         in vec3 fragWorldPos;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
+        uniform vec3 towardsSun;
+        uniform vec3 sunLight;
         uniform vec3 cameraPos;
         #endif
 
@@ -144,8 +157,8 @@ internal static partial class ShaderSources
             vec3 rgb = base.rgb * (gl_FrontFacing ? frontLight : backLight);
         #ifdef GLINT
             vec3 toEye = normalize(cameraPos - fragWorldPos);
-            vec3 halfway = normalize(toEye - lightDir);
-            rgb += lightColor * (pow(max(dot(normalize(fragNormal), halfway), 0.0), 80.0) * 0.6);
+            vec3 halfway = normalize(toEye + towardsSun);
+            rgb += sunLight * (pow(max(dot(normalize(fragNormal), halfway), 0.0), 80.0) * 0.6);
         #endif
         #ifdef ADDITIVE
             // Added light fades out in the fog instead of turning fog-coloured.
@@ -213,6 +226,7 @@ internal static partial class ShaderSources
         uniform float time;
         uniform vec3 fogColor;
         uniform float fogAmount;
+        uniform vec3 airTint;
         out vec4 finalColor;
 
         float hash(vec2 p)
@@ -259,6 +273,8 @@ internal static partial class ShaderSources
                 disc *= 1.0 - cover;
             }
             col = mix(col, sunColor * 1.2, disc);
+            // The sky is painted for its own sun; a sun light of a colder colour takes the whole sky with it.
+            col *= airTint;
             col = mix(col, fogColor, fogAmount * (1.0 - smoothstep(0.0, 0.18, abs(y))));
             finalColor = vec4(col, 1.0);
         }

@@ -12,7 +12,7 @@ internal sealed class SkyRenderer : IDisposable
 {
     private readonly Shader shader;
     private readonly int camRight, camUp, camForward, tanHalf, zenith, horizon, ground, sunColor, sunDir, sunSize,
-        cloudCover, skyRotation, time, fogColor, fogAmount;
+        cloudCover, skyRotation, time, fogColor, fogAmount, airTint;
 
     public SkyRenderer()
     {
@@ -33,15 +33,17 @@ internal sealed class SkyRenderer : IDisposable
         time = GetShaderLocation(shader, "time");
         fogColor = GetShaderLocation(shader, "fogColor");
         fogAmount = GetShaderLocation(shader, "fogAmount");
+        airTint = GetShaderLocation(shader, "airTint");
     }
 
     public bool IsValid { get; }
 
     /// <summary>
     /// Draws the sky wherever nothing nearer has been drawn: a screen-covering rectangle at the far end of depth,
-    /// with raylib's 2D matrices set and depth testing on.
+    /// with raylib's 2D matrices set and depth testing on. The sun stands where the frame's sun light comes from,
+    /// and its colour tints the sky (<see cref="FrameLighting.AirTint"/>).
     /// </summary>
-    public void Draw(EngineCamera camera, SkySettings sky, Vector3 towardsSun, float seconds, int width, int height)
+    public void Draw(EngineCamera camera, SkySettings sky, in FrameLighting lighting, float seconds, int width, int height)
     {
         if (!IsValid) return;
         var t = camera.Transform;
@@ -55,14 +57,15 @@ internal sealed class SkyRenderer : IDisposable
         Set(horizon, sky.Horizon);
         Set(ground, sky.Ground);
         Set(sunColor, sky.SunColor);
-        Set(sunDir, towardsSun);
+        Set(sunDir, lighting.TowardsSun);
         SetShaderValue(shader, sunSize, sky.SunSize, ShaderUniformDataType.Float);
         SetShaderValue(shader, cloudCover, sky.CloudCover, ShaderUniformDataType.Float);
         SetShaderValue(shader, skyRotation, sky.Rotation * MathUtil.Deg2Rad, ShaderUniformDataType.Float);
         SetShaderValue(shader, time, seconds, ShaderUniformDataType.Float);
-        Set(fogColor, RenderSettings.FogColor);
+        Set(fogColor, lighting.FogColor);
+        Set(airTint, lighting.AirTint);
         // Fog thick enough to hide the far terrain also hides the foot of the sky, so the two meet seamlessly.
-        float fog = RenderSettings.Fog ? MathUtil.Clamp01(1f - MathF.Exp(-RenderSettings.FogDensity * camera.farClipPlane)) : 0f;
+        float fog = MathUtil.Clamp01(1f - MathF.Exp(-lighting.FogDensity * camera.farClipPlane));
         SetShaderValue(shader, fogAmount, fog, ShaderUniformDataType.Float);
         Rlgl.DisableDepthMask();
         BeginShaderMode(shader);

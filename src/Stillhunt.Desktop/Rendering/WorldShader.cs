@@ -11,8 +11,11 @@ internal sealed unsafe class WorldShader : IDisposable
     private readonly int uvTransformLoc;
     private readonly int emissionLoc;
     private readonly int timeLoc;
-    private readonly int lightDirLoc;
+    private readonly int lightCountLoc;
+    private readonly int lightVectorLoc;
     private readonly int lightColorLoc;
+    private readonly int towardsSunLoc;
+    private readonly int sunLightLoc;
     private readonly int ambientLoc;
     private readonly int fogColorLoc;
     private readonly int fogDensityLoc;
@@ -32,8 +35,11 @@ internal sealed unsafe class WorldShader : IDisposable
         uvTransformLoc = GetShaderLocation(shader, "uvTransform");
         emissionLoc = GetShaderLocation(shader, "emission");
         timeLoc = GetShaderLocation(shader, "time");
-        lightDirLoc = GetShaderLocation(shader, "lightDir");
+        lightCountLoc = GetShaderLocation(shader, "lightCount");
+        lightVectorLoc = GetShaderLocation(shader, "lightVector");
         lightColorLoc = GetShaderLocation(shader, "lightColor");
+        towardsSunLoc = GetShaderLocation(shader, "towardsSun");
+        sunLightLoc = GetShaderLocation(shader, "sunLight");
         ambientLoc = GetShaderLocation(shader, "ambient");
         fogColorLoc = GetShaderLocation(shader, "fogColor");
         fogDensityLoc = GetShaderLocation(shader, "fogDensity");
@@ -78,11 +84,17 @@ internal sealed unsafe class WorldShader : IDisposable
         return new WorldShader(kind, instanced, textured, shader, m);
     }
 
-    /// <summary>Sets what is the same for every draw of a camera: light, ambient, fog, eye, clock.</summary>
-    public void SetFrameUniforms(in FrameLighting lighting, Vector3 cameraPosition, float time)
+    /// <summary>Sets what is the same for every draw of a camera: its lights, the sun, ambient, fog, eye, clock.</summary>
+    public void SetFrameUniforms(in FrameLighting lighting, CameraLights lights, Vector3 cameraPosition, float time)
     {
-        SetVec3(lightDirLoc, lighting.LightDirection);
-        SetVec3(lightColorLoc, lighting.LightColor);
+        if (lightCountLoc >= 0) SetShaderValue(Shader, lightCountLoc, lights.Count, ShaderUniformDataType.Int);
+        if (lights.Count > 0)
+        {
+            if (lightVectorLoc >= 0) SetShaderValueV(Shader, lightVectorLoc, lights.Vectors, ShaderUniformDataType.Vec4, lights.Count);
+            if (lightColorLoc >= 0) SetShaderValueV(Shader, lightColorLoc, lights.Colors, ShaderUniformDataType.Vec4, lights.Count);
+        }
+        SetVec3(towardsSunLoc, lighting.TowardsSun);
+        SetVec3(sunLightLoc, lighting.SunLight);
         SetVec3(ambientLoc, lighting.Ambient);
         SetVec3(fogColorLoc, lighting.FogColor);
         SetFloat(fogDensityLoc, lighting.FogDensity);

@@ -15,6 +15,12 @@ public static class RenderSettings
     /// <summary>The sky drawn behind everything by cameras that clear to the sky.</summary>
     public static SkySettings Sky { get; set; } = SkySettings.Default;
 
+    /// <summary>
+    /// The sun of the running scenes: their first enabled directional light, or null. Its direction places the sun
+    /// in the sky and its colour tints the sky and the fog, so recolouring it (thermal vision) recolours the air too.
+    /// </summary>
+    public static Light? Sun => EngineRuntime.HasCurrent ? EngineRuntime.Current.TryGetSystem<RenderRegistry>()?.Sun : null;
+
     public static void Reset()
     {
         Fog = true;

@@ -1,6 +1,10 @@
 namespace Stillhunt.Engine.Rendering;
 
-/// <summary>A procedural sky: a gradient from horizon to zenith, a sun disc and drifting clouds.</summary>
+/// <summary>
+/// A procedural sky: a gradient from horizon to zenith, a sun disc and drifting clouds. The colours are the sky as
+/// it looks under a sun of <see cref="SunColor"/>; a sun light of a darker colour (<see cref="RenderSettings.Sun"/>,
+/// recoloured for thermal vision) darkens the sky and the fog with it, channel by channel.
+/// </summary>
 public sealed record SkySettings(
     Color Zenith,
     Color Horizon,

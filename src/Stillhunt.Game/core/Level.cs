@@ -60,6 +60,8 @@ public sealed class Level : Component
 
     protected override void Start()
     {
+        // The sun lives in the environment scene, which streams in before the level starts and cannot be named here.
+        directionalLight ??= RenderSettings.Sun;
         if (directionalLight is not null) defaultEnvironmentColor = directionalLight.color;
     }
 

@@ -69,18 +69,31 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_armory_lights_its_studio_alone_and_gives_the_landscape_its_sun_back()
+    public void The_armory_lights_its_guns_with_its_studio_lights_while_the_landscape_keeps_its_sun()
     {
-        OpenMenu();
+        const string Studio = "Gun Studio/Gun Camera Rig/Shake Handle/Gun Camera";
+        OpenMenu(cash: 10000);
         Assert.True(menu.Host.StepUntil(() => menu.Component<MenuBackdrop>("Backdrop").IsGrounded, 20f));
+        IReadOnlyList<Light> lights = menu.Host.Runtime.GetSystem<RenderRegistry>().Lights;
         Light sun = menu.Host.Runtime.Scenes.GetLoaded("GreenForest")!.FindByPath("Sun")!.GetComponent<Light>()!;
+        Light key = menu.Component<Light>($"{Studio}/Key Light");
+        Light purchase = menu.Component<Light>($"{Studio}/Purchase Light");
+        Assert.Equal([sun], lights);
 
         GoToGunSelection();
-        Assert.False(sun.Enabled);
-        Assert.True(menu.Component<Light>("Gun Studio/Gun Camera Rig/Shake Handle/Gun Camera/Key Light").IsActiveAndEnabled);
+        Assert.Equal([sun, key], lights);
+        Assert.Same(sun, RenderSettings.Sun);
+
+        // The first purchase swaps the key light for the warmer purchase light until the message is closed.
+        Assert.True(menu.Click($"{Guns}/Controls/Next"));
+        Assert.True(menu.Click($"{Guns}/Controls/Buy"));
+        menu.Host.StepSeconds(1f);
+        Assert.Equal([sun, purchase], lights);
+        Assert.True(menu.Click($"{Guns}/Purchase Message/Card/Great"));
+        Assert.Equal([sun, key], lights);
 
         Assert.True(menu.Click($"{Guns}/Back To Levels"));
-        Assert.True(sun.Enabled);
+        Assert.Equal([sun], lights);
     }
 
     [Fact]
