@@ -1,7 +1,11 @@
 namespace Stillhunt.Engine.Storage;
 
-/// <summary>A persistent key/value table of integer, float and string values. A write that returned is stored.</summary>
-public interface ISettingsStore : IDisposable
+/// <summary>
+/// A persistent key/value table of integer, float and string values. A write that returned is stored, unless the
+/// store reports a <see cref="Problem"/>: then it is kept in memory (readers see it), and stored as soon as the file
+/// takes it again.
+/// </summary>
+public interface ISettingsStore : ISettingsWriter, IDisposable
 {
     bool TryGetInt(string key, out int value);
 
@@ -9,15 +13,14 @@ public interface ISettingsStore : IDisposable
 
     bool TryGetString(string key, out string value);
 
-    void SetInt(string key, int value);
-
-    void SetFloat(string key, float value);
-
-    void SetString(string key, string value);
-
     bool HasKey(string key);
 
-    void DeleteKey(string key);
+    /// <summary>Applies every change <paramref name="changes"/> makes as one: all of them are stored, or none.</summary>
+    void Commit(Action<ISettingsWriter> changes);
 
-    void DeleteAll();
+    /// <summary>Why the latest changes are not stored yet; null while everything written is stored.</summary>
+    StorageProblem? Problem { get; }
+
+    /// <summary>Waits up to <paramref name="timeout"/> for every change so far to be stored; true when they are.</summary>
+    bool Flush(TimeSpan timeout);
 }

@@ -3,42 +3,51 @@ namespace Stillhunt.Engine.Storage;
 /// <summary>Stored settings kept in memory only: for tests and runs that must leave no trace.</summary>
 public sealed class MemorySettingsStore : ISettingsStore
 {
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly SettingsTable table = new();
 
-    public bool TryGetInt(string key, out int value)
+    public StorageProblem? Problem => null;
+
+    public bool TryGetInt(string key, out int value) => table.TryGetInt(key, out value);
+
+    public bool TryGetFloat(string key, out float value) => table.TryGetFloat(key, out value);
+
+    public bool TryGetString(string key, out string value) => table.TryGetString(key, out value);
+
+    public bool HasKey(string key) => table.HasKey(key);
+
+    public void SetInt(string key, int value) => table.Apply(SettingsChange.Set(Checked(key), value));
+
+    public void SetFloat(string key, float value) => table.Apply(SettingsChange.Set(Checked(key), value));
+
+    public void SetString(string key, string value)
     {
-        if (values.TryGetValue(key, out object? v) && v is int i) { value = i; return true; }
-        value = 0;
-        return false;
+        ArgumentNullException.ThrowIfNull(value);
+        table.Apply(SettingsChange.Set(Checked(key), value));
     }
 
-    public bool TryGetFloat(string key, out float value)
+    public int AddInt(string key, int delta) => table.Apply(SettingsChange.Add(Checked(key), delta));
+
+    public void DeleteKey(string key) => table.Apply(SettingsChange.Delete(Checked(key)));
+
+    public void DeleteAll() => table.Apply(SettingsChange.Clear());
+
+    public void Commit(Action<ISettingsWriter> changes)
     {
-        if (values.TryGetValue(key, out object? v) && v is float f) { value = f; return true; }
-        value = 0f;
-        return false;
+        ArgumentNullException.ThrowIfNull(changes);
+        var batch = new SettingsBatch(table);
+        changes(batch);
+        table.ReplaceWith(batch.Result);
     }
 
-    public bool TryGetString(string key, out string value)
-    {
-        if (values.TryGetValue(key, out object? v) && v is string s) { value = s; return true; }
-        value = "";
-        return false;
-    }
-
-    public void SetInt(string key, int value) => values[key] = value;
-
-    public void SetFloat(string key, float value) => values[key] = value;
-
-    public void SetString(string key, string value) => values[key] = value;
-
-    public bool HasKey(string key) => values.ContainsKey(key);
-
-    public void DeleteKey(string key) => values.Remove(key);
-
-    public void DeleteAll() => values.Clear();
+    public bool Flush(TimeSpan timeout) => true;
 
     public void Dispose()
     {
+    }
+
+    private static string Checked(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return key;
     }
 }

@@ -1,45 +1,48 @@
-using Microsoft.Data.Sqlite;
-
 namespace Stillhunt.Engine.Storage;
 
 /// <summary>
 /// Stored settings in a SQLite file (settings.db in the data folder): one table of keys, each holding an integer,
-/// a float or a string. Every write is committed and on disk before it returns. One process uses the file at a
-/// time; the store opens it once and keeps the connection until disposed.
+/// a float or a string. The whole table is read once when the file opens, so reads never touch the disk; every
+/// change goes to the file in its own transaction (a <see cref="Commit"/> as one), written by a thread of its own.
+/// A write waits for the file at most <see cref="WriteWait"/>: normally it is on disk before it returns; when the
+/// file will not take it (locked, read-only, a full disk) the game goes on with it in memory, the store reports a
+/// <see cref="Problem"/>, and it is stored as soon as the file takes writes again.
 /// </summary>
 public sealed partial class SqliteSettingsStore : ISettingsStore
 {
-    private readonly SqliteConnection connection;
-    private readonly SqliteCommand select;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteCommand delete;
-    private readonly SqliteCommand deleteAll;
+    private readonly SettingsTable table;
+    private readonly SettingsFileWriter writer;
     private readonly Lock gate = new();
     private bool disposed;
 
-    private SqliteSettingsStore(string path, SqliteConnection connection)
+    private SqliteSettingsStore(string path, SettingsTable table, Microsoft.Data.Sqlite.SqliteConnection connection, SalvageReport? salvaged)
     {
         Path = path;
-        this.connection = connection;
-        select = Prepare("SELECT kind, value FROM settings WHERE key = $key;", "$key");
-        upsert = Prepare(
-            "INSERT INTO settings (key, kind, value) VALUES ($key, $kind, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;",
-            "$key", "$kind", "$value");
-        delete = Prepare("DELETE FROM settings WHERE key = $key;", "$key");
-        deleteAll = Prepare("DELETE FROM settings;");
+        this.table = table;
+        Salvaged = salvaged;
+        writer = new SettingsFileWriter(path, connection, OnAdded);
     }
 
     /// <summary>The full path of the database file.</summary>
     public string Path { get; }
 
+    /// <summary>
+    /// How long a write waits to be on disk before the game goes on without it. While a problem is known, writes do
+    /// not wait at all: the frame never stalls on a file that is known to refuse them.
+    /// </summary>
+    public TimeSpan WriteWait { get; set; } = TimeSpan.FromMilliseconds(250);
+
+    public StorageProblem? Problem => writer.Problem;
+
+    /// <summary>What was rescued from a damaged file when this one was opened; null when the file was sound.</summary>
+    public SalvageReport? Salvaged { get; }
+
     public bool TryGetInt(string key, out int value)
     {
         lock (gate)
         {
-            using SqliteDataReader? row = Seek(key, StoredValueKind.Int);
-            value = row is null ? 0 : row.GetInt32(1);
-            return row is not null;
+            ObjectDisposedException.ThrowIf(disposed, this);
+            return table.TryGetInt(key, out value);
         }
     }
 
@@ -47,10 +50,8 @@ public sealed partial class SqliteSettingsStore : ISettingsStore
     {
         lock (gate)
         {
-            using SqliteDataReader? row = Seek(key, StoredValueKind.Float);
-            // SQLite keeps NaN as NULL; the kind column still says it was a float.
-            value = row is null ? 0f : row.IsDBNull(1) ? float.NaN : (float)row.GetDouble(1);
-            return row is not null;
+            ObjectDisposedException.ThrowIf(disposed, this);
+            return table.TryGetFloat(key, out value);
         }
     }
 
@@ -58,9 +59,8 @@ public sealed partial class SqliteSettingsStore : ISettingsStore
     {
         lock (gate)
         {
-            using SqliteDataReader? row = Seek(key, StoredValueKind.String);
-            value = row is null || row.IsDBNull(1) ? "" : row.GetString(1);
-            return row is not null;
+            ObjectDisposedException.ThrowIf(disposed, this);
+            return table.TryGetString(key, out value);
         }
     }
 
@@ -68,54 +68,58 @@ public sealed partial class SqliteSettingsStore : ISettingsStore
     {
         lock (gate)
         {
-            using SqliteDataReader? row = Seek(key, null);
-            return row is not null;
+            ObjectDisposedException.ThrowIf(disposed, this);
+            return table.HasKey(key);
         }
     }
 
-    public void SetInt(string key, int value) => Write(key, StoredValueKind.Int, value);
+    public void SetInt(string key, int value) => Commit(w => w.SetInt(key, value));
 
-    public void SetFloat(string key, float value) =>
-        Write(key, StoredValueKind.Float, float.IsNaN(value) ? DBNull.Value : (double)value);
+    public void SetFloat(string key, float value) => Commit(w => w.SetFloat(key, value));
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Write(key, StoredValueKind.String, value);
+        Commit(w => w.SetString(key, value));
     }
 
-    public void DeleteKey(string key)
+    public int AddInt(string key, int delta)
     {
-        ArgumentNullException.ThrowIfNull(key);
+        int result = 0;
+        Commit(w => result = w.AddInt(key, delta));
+        return result;
+    }
+
+    public void DeleteKey(string key) => Commit(w => w.DeleteKey(key));
+
+    public void DeleteAll() => Commit(static w => w.DeleteAll());
+
+    public void Commit(Action<ISettingsWriter> changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        SettingsBatch batch;
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
-            delete.Parameters["$key"].Value = key;
-            try
-            {
-                delete.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                throw Failure(key, e);
-            }
+            batch = new SettingsBatch(table);
         }
-    }
-
-    public void DeleteAll()
-    {
+        changes(batch);
+        if (batch.Changes.Count == 0) return;
+        long number;
         lock (gate)
         {
-            ObjectDisposedException.ThrowIf(disposed, this);
-            try
-            {
-                deleteAll.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                throw Failure("every key", e);
-            }
+            // Applied to the readers' copy from the batch's own preview, so its additions land on what it saw.
+            int[] expected = [.. ExpectedAdditions(batch)];
+            table.ReplaceWith(batch.Result);
+            number = writer.Post(batch.Changes, expected);
         }
+        writer.WaitStored(number, writer.Problem is null ? WriteWait : TimeSpan.Zero);
+    }
+
+    public bool Flush(TimeSpan timeout)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return writer.WaitAllStored(timeout);
     }
 
     public void Dispose()
@@ -124,68 +128,29 @@ public sealed partial class SqliteSettingsStore : ISettingsStore
         {
             if (disposed) return;
             disposed = true;
-            select.Dispose();
-            upsert.Dispose();
-            delete.Dispose();
-            deleteAll.Dispose();
-            connection.Dispose();
+        }
+        // Whatever is still waiting gets a last chance to go in before the file closes.
+        writer.WaitAllStored(TimeSpan.FromSeconds(3));
+        writer.Dispose();
+    }
+
+    // The result each addition of the batch gave, in order, replayed on a copy of the table it started from.
+    private IEnumerable<int> ExpectedAdditions(SettingsBatch batch)
+    {
+        SettingsTable replay = table.Copy();
+        foreach (SettingsChange change in batch.Changes)
+        {
+            int result = replay.Apply(change);
+            if (change.Kind == SettingsChangeKind.Add) yield return result;
         }
     }
 
-    /// <summary>
-    /// The row of <paramref name="key"/>, positioned on it, when the key exists and was stored as
-    /// <paramref name="kind"/> (any kind when null); otherwise null. The caller disposes it.
-    /// </summary>
-    private SqliteDataReader? Seek(string key, StoredValueKind? kind)
+    // Another process may have added to the same key: the file's sum wins, unless this process changed it since.
+    private void OnAdded(string key, int expected, int stored)
     {
-        ArgumentNullException.ThrowIfNull(key);
-        ObjectDisposedException.ThrowIf(disposed, this);
-        select.Parameters["$key"].Value = key;
-        SqliteDataReader? reader = null;
-        try
-        {
-            reader = select.ExecuteReader();
-            if (reader.Read() && (kind is null || reader.GetInt64(0) == (long)kind)) return reader;
-        }
-        catch (SqliteException e)
-        {
-            reader?.Dispose();
-            throw Failure(key, e);
-        }
-        reader.Dispose();
-        return null;
-    }
-
-    private void Write(string key, StoredValueKind kind, object value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
-            ObjectDisposedException.ThrowIf(disposed, this);
-            upsert.Parameters["$key"].Value = key;
-            upsert.Parameters["$kind"].Value = (long)kind;
-            upsert.Parameters["$value"].Value = value;
-            try
-            {
-                upsert.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                throw Failure(key, e);
-            }
+            if (!disposed && table.TryGetInt(key, out int now) && now == expected) table.Load(key, stored);
         }
-    }
-
-    /// <summary>A failed statement names the key and the file instead of surfacing as a bare SQLite error.</summary>
-    private IOException Failure(string key, SqliteException e) =>
-        new($"The settings database {Path} failed on \"{key}\": {e.Message}", e);
-
-    private SqliteCommand Prepare(string sql, params string[] parameterNames)
-    {
-        SqliteCommand command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (string name in parameterNames) command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        command.Prepare();
-        return command;
     }
 }

@@ -2,7 +2,8 @@ namespace Stillhunt.Engine.Storage;
 
 /// <summary>
 /// The game's stored settings: string keys with integer, float or string values. Readers of an absent key
-/// get 0 (or ""), or the default they pass. Every write is committed at once.
+/// get 0 (or ""), or the default they pass. Every write is committed at once; changes that belong together go in one
+/// <see cref="Commit"/>. When the file refuses writes, <see cref="Problem"/> says so and the changes wait in memory.
 /// </summary>
 public static class StoredSettings
 {
@@ -34,6 +35,18 @@ public static class StoredSettings
     public static void SetFloat(string key, float value) => store.SetFloat(key, value);
 
     public static void SetString(string key, string value) => store.SetString(key, value);
+
+    /// <summary>Adds to a stored integer in one step no other writer can come between; the sum stops at the 32-bit ends.</summary>
+    public static int AddInt(string key, int delta) => store.AddInt(key, delta);
+
+    /// <summary>Every change <paramref name="changes"/> makes is stored together, or none is.</summary>
+    public static void Commit(Action<ISettingsWriter> changes) => store.Commit(changes);
+
+    /// <summary>Why the latest changes are not stored yet; null while everything is.</summary>
+    public static StorageProblem? Problem => store.Problem;
+
+    /// <summary>Waits up to <paramref name="timeout"/> until every change so far is stored; true when it is.</summary>
+    public static bool Flush(TimeSpan timeout) => store.Flush(timeout);
 
     public static bool HasKey(string key) => store.HasKey(key);
 

@@ -44,16 +44,15 @@ public sealed class GameStats : ContentRecord
     /// <summary>The stored balance; 0 on a fresh install.</summary>
     public int GetPlayerCash() => StoredSettings.GetInt(StoredKeys.PlayerCash);
 
-    /// <summary>Adds to the stored balance at once. There is no cap, but the sum saturates instead of wrapping.</summary>
-    public void AddCash(int newCashValue) => StoreCash((long)GetPlayerCash() + newCashValue);
+    /// <summary>
+    /// Adds to the stored balance at once, in one step another copy of the game cannot come between. There is no
+    /// cap, but the sum saturates instead of wrapping.
+    /// </summary>
+    public void AddCash(int newCashValue) => StoredSettings.AddInt(StoredKeys.PlayerCash, newCashValue);
 
     /// <summary>
     /// Takes a price off the stored balance at once. It does not check the balance: every caller first checks that
     /// <see cref="GetPlayerCash"/> covers the price.
     /// </summary>
-    public void PurchaseItem(int itemPrice) => StoreCash((long)GetPlayerCash() - itemPrice);
-
-    // A 32-bit balance that wrapped round would turn a rich player broke (or the reverse); it stops at the ends.
-    private static void StoreCash(long balance) =>
-        StoredSettings.SetInt(StoredKeys.PlayerCash, (int)Math.Clamp(balance, int.MinValue, int.MaxValue));
+    public void PurchaseItem(int itemPrice) => StoredSettings.AddInt(StoredKeys.PlayerCash, itemPrice == int.MinValue ? int.MaxValue : -itemPrice);
 }

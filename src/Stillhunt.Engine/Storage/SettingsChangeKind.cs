@@ -1,0 +1,9 @@
+namespace Stillhunt.Engine.Storage;
+
+internal enum SettingsChangeKind
+{
+    Set,
+    Add,
+    Delete,
+    DeleteAll,
+}
