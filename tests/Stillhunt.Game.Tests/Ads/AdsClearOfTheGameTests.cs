@@ -1,0 +1,128 @@
+using Stillhunt.Engine.Ads;
+using Stillhunt.Engine.Diagnostics;
+using Stillhunt.Engine.Hosting;
+using Stillhunt.Engine.Rendering;
+using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.Storage;
+using Stillhunt.Engine.UI;
+using Stillhunt.Game.Ads;
+using Stillhunt.Game.Core;
+using Stillhunt.Game.Hud;
+
+namespace Stillhunt.Game.Tests.Ads;
+
+/// <summary>
+/// The shipped menu and hunt, headless, with the banner up, at the window sizes players use: no button or text of
+/// the game's lies under it (the intro's objective and SKIP, the HUD's SCOPE and FIRE, the menu's buttons), and it
+/// still finds room to show.
+/// </summary>
+public sealed class AdsClearOfTheGameTests : IDisposable
+{
+    private static readonly string ShippedRoot = GameContent.FindContentRoot();
+
+    private readonly HeadlessHost host;
+
+    public AdsClearOfTheGameTests()
+    {
+        Log.WriteToStandardError = false;
+        StoredSettings.UseMemoryStore();
+        GameStatics.Reset();
+        // A returning player: the policy accepted and the consent answered, so the ads start at once.
+        StoredSettings.SetString(StoredKeys.Policy, StoredKeys.PolicyAccepted);
+        StoredSettings.SetInt(ConsentService.StoredChoiceKey, 1);
+        host = new HeadlessHost(1f / 60f);
+    }
+
+    public static TheoryData<int, int> WindowSizes => new() { { 960, 540 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1080 } };
+
+    public void Dispose()
+    {
+        host.Dispose();
+        GameContent.ForgetLoadedContent();
+        GameStatics.Reset();
+        Screen.Width = 1280;
+        Screen.Height = 720;
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void In_the_hunt_the_banner_covers_neither_the_intro_nor_the_controls(int width, int height)
+    {
+        SetWindow(width, height);
+        GameStartup.Boot(host.Runtime, new GameStartOptions { ContentRoot = ShippedRoot, Level = "GreenForest:1" });
+        AdSlot banner = BannerUp(AdPosition.Bottom);
+
+        UIText objective = Find("HUD/Lower Bar/Objective").GetComponent<UIText>()!;
+        Assert.True(host.StepUntil(() => objective.text.Length > 10, 10f), "the intro never typed its objective");
+        Settle();
+        AssertClear(banner, "the intro");
+
+        Assert.True(Find("HUD/Upper Bar").GetComponent<UIButton>()!.Click());
+        Assert.True(host.StepUntil(() => IntroCinemation.instance is { HasHandedOver: true } && Find("HUD/Controls/Zoom Button").ActiveInHierarchy, 10f));
+        Settle();
+        AssertClear(banner, "the hunt");
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void In_the_main_menu_the_banner_covers_none_of_its_buttons(int width, int height)
+    {
+        SetWindow(width, height);
+        GameStartup.Boot(host.Runtime, new GameStartOptions { ContentRoot = ShippedRoot, SkipSplash = true });
+        Assert.True(host.StepUntil(() => host.ActiveScene.Name == "MainMenue", 10f), "the menu never came");
+        AdSlot banner = BannerUp(AdPosition.Top);
+        Settle();
+
+        AssertClear(banner, "the main menu");
+    }
+
+    private static void SetWindow(int width, int height)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+    }
+
+    private AdSlot BannerUp(AdPosition position)
+    {
+        AdsController ads = AdsController.Instance;
+        Assert.True(host.StepUntil(() => ads.AdAvailability() && ads.banner!.IsLoaded, 10f), "the banner never loaded");
+        ads.ChangeBannerPosition(position);
+        ads.ShowBanner();
+        host.Step();
+        return GameObject.FindObjectsByType<HouseAdView>().Single(v => v.Presentation!.Format == AdFormat.Banner).GetComponent<AdSlot>()!;
+    }
+
+    private void Settle() => host.StepSeconds(AdSlot.SettleSeconds + 0.1f);
+
+    private GameObject Find(string path) => GameObject.Find(path) ?? throw new InvalidOperationException($"nothing at {path}");
+
+    private static void AssertClear(AdSlot banner, string where)
+    {
+        Assert.True(banner.IsShowing, $"in {where} the banner found no room at {Screen.Width}x{Screen.Height}");
+        GameObject card = banner.card!.GameObject;
+        ScreenRect ad = RectTransform.ToScreen(card, RectTransform.RectOf(card));
+        foreach ((string name, ScreenRect rect) in ButtonsAndTexts())
+        {
+            Assert.False(AdPlacement.Overlaps(ad, rect), $"in {where} at {Screen.Width}x{Screen.Height} the banner {ad} covers {name} {rect}");
+        }
+    }
+
+    // Every button and text of the game's own interface now on the screen; a button across the whole width (the
+    // intro's skip bar) is a background, its label is not.
+    private static IEnumerable<(string Name, ScreenRect Rect)> ButtonsAndTexts()
+    {
+        foreach (Canvas canvas in GameObject.FindObjectsByType<Canvas>())
+        {
+            if (canvas.Transform.Root.GameObject.GetComponent<AdsController>() is not null) continue;
+            foreach (UIButton button in canvas.GetComponentsInChildren<UIButton>())
+            {
+                ScreenRect rect = RectTransform.ToScreen(button.GameObject, RectTransform.RectOf(button.GameObject));
+                if (button.IsActiveAndEnabled && rect.Width < Screen.Width * 0.98f) yield return (button.Name, rect);
+            }
+            foreach (UIText text in canvas.GetComponentsInChildren<UIText>())
+            {
+                if (text.IsActiveAndEnabled && text.text.Trim().Length > 0) yield return (text.Name, RectTransform.ToScreen(text.GameObject, RectTransform.RectOf(text.GameObject)));
+            }
+        }
+    }
+}
