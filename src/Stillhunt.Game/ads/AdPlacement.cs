@@ -91,15 +91,14 @@ internal static class AdPlacement
     // the scale and a bisection finds the largest.
     private static float LargestScale(AdPosition position, Vector2 fullSize, float minScale, float edgeMargin, Vector2 screen, IReadOnlyList<ScreenRect> obstacles, float padding)
     {
-        bool Fits(float s) => IsFree(RectAt(position, fullSize * s, edgeMargin, screen), screen, obstacles, padding);
-        if (!Fits(minScale)) return 0f;
-        if (Fits(1f)) return 1f;
+        if (!IsFree(RectAt(position, fullSize * minScale, edgeMargin, screen), screen, obstacles, padding)) return 0f;
+        if (IsFree(RectAt(position, fullSize, edgeMargin, screen), screen, obstacles, padding)) return 1f;
         float lo = minScale;
         float hi = 1f;
         while (hi - lo > ScaleStep * 0.5f)
         {
             float mid = (lo + hi) * 0.5f;
-            if (Fits(mid)) lo = mid;
+            if (IsFree(RectAt(position, fullSize * mid, edgeMargin, screen), screen, obstacles, padding)) lo = mid;
             else hi = mid;
         }
         return MathF.Max(minScale, MathF.Floor(lo / ScaleStep) * ScaleStep);

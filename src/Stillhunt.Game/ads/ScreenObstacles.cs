@@ -52,16 +52,18 @@ internal sealed class ScreenObstacles
         rects.Clear();
         float width = Screen.Width;
         float height = Screen.Height;
-        foreach (Canvas canvas in runtime.GetSystem<RenderRegistry>().Canvases)
+        IReadOnlyList<Canvas> canvases = runtime.GetSystem<RenderRegistry>().Canvases;
+        for (int c = 0; c < canvases.Count; c++)
         {
+            Canvas canvas = canvases[c];
             if (!canvas.IsActiveAndEnabled || canvas.Transform.Root == ignoredRoot) continue;
             float k = RectTransform.FindRootCanvas(canvas.GameObject)?.ScaleFactor ?? 1f;
             pending.Push((canvas.GameObject, RectTransform.FrameOf(canvas.GameObject)));
             while (pending.Count > 0)
             {
                 (GameObject element, UiLayoutFrame at) = pending.Pop();
-                ScreenRect c = at.Canvas;
-                var onScreen = new ScreenRect(c.X * k, c.Y * k, c.Width * k, c.Height * k);
+                ScreenRect r = at.Canvas;
+                var onScreen = new ScreenRect(r.X * k, r.Y * k, r.Width * k, r.Height * k);
                 if (onScreen.Width > 0f && onScreen.Height > 0f && MustStayVisible(element, onScreen, width, height)) rects.Add(onScreen);
                 IReadOnlyList<Transform> children = element.Transform.Children;
                 for (int i = children.Count - 1; i >= 0; i--)

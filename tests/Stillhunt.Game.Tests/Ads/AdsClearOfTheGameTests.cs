@@ -50,7 +50,7 @@ public sealed class AdsClearOfTheGameTests : IDisposable
 
     [Theory]
     [MemberData(nameof(WindowSizes))]
-    public void In_the_hunt_the_banner_covers_neither_the_intro_nor_the_controls(int width, int height)
+    public void In_the_hunt_the_banner_covers_neither_the_intro_nor_the_controls_nor_the_result_panel(int width, int height)
     {
         ReturningPlayer();
         SetWindow(width, height);
@@ -66,7 +66,20 @@ public sealed class AdsClearOfTheGameTests : IDisposable
         Assert.True(host.StepUntil(() => IntroCinemation.instance is { HasHandedOver: true } && Find("HUD/Controls/Zoom Button").ActiveInHierarchy, 10f));
         Settle();
         AssertClear(banner, "the hunt");
+
+        GameManager hunt = GameManager.instance!;
+        for (int i = 0; i < Level.instance!.levelDetail!.enemyCount; i++) hunt.OnPlayerDeathEscape(false);
+        Assert.True(host.StepUntil(() => FullScreenAd is not null, 10f), "the result panel's interstitial never came");
+        HouseAdView ad = FullScreenAd!;
+        host.StepSeconds(ad.Presentation!.SecondsUntilClosable + 0.1f);
+        Assert.True(ad.CloseButton!.Click());
+        WinGamePanel result = UIController.instance!.winGamePanel!.GetComponent<WinGamePanel>()!;
+        Assert.True(host.StepUntil(() => result.buttonsPanel!.anchoredPosition == System.Numerics.Vector2.Zero, 30f), "the result panel's buttons never came");
+        Settle();
+        AssertClear(banner, "the result panel");
     }
+
+    private static HouseAdView? FullScreenAd => GameObject.FindObjectsByType<HouseAdView>().FirstOrDefault(v => v.Presentation is { IsFullScreen: true });
 
     [Theory]
     [MemberData(nameof(WindowSizes))]
