@@ -1,4 +1,5 @@
 using Stillhunt.Desktop.Tests.Support;
+using Stillhunt.Engine.Storage;
 
 namespace Stillhunt.Desktop.Tests;
 
@@ -76,8 +77,11 @@ public sealed class KeyboardWalkTests : IDisposable
     [DisplayFact]
     public void The_menus_walk_into_the_hunt_with_the_navigation_keys_and_enter_alone()
     {
+        // The privacy policy was accepted on an earlier run: the consent bar asks only after that.
+        string data = Path.Combine(folder, "data");
+        using (GameDataFolder.Open(data)) StoredSettings.SetString("Policy", "Y");
         (GameProcess.Result run, string shots) = GameProcess.RunScript(
-            "keyboard-walk", Script, ["--skip-splash", "--network", "up", "--data-dir", Path.Combine(folder, "data")]);
+            "keyboard-walk", Script, ["--skip-splash", "--network", "up", "--data-dir", data]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Error}");
         Assert.Equal(6, Directory.GetFiles(shots, "*.png").Length);

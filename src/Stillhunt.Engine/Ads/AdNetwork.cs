@@ -7,8 +7,10 @@ namespace Stillhunt.Engine.Ads;
 /// behaves like a device advertising SDK: it starts asynchronously and reports its mediation adapters, gathers
 /// consent (<see cref="Consent"/>), loads ads after a short wait and reports what happened through events. Its ads
 /// are the game's own: <see cref="Creatives"/> is what it serves and <see cref="Presenter"/> draws them; nothing
-/// is fetched from anywhere. Loads fail while <see cref="Reachability"/> says the internet is unreachable, or when
-/// told to (<see cref="FailAdLoads"/>, <see cref="FailInitialization"/>).
+/// is fetched from anywhere, so by default it needs no connection. Set <see cref="RequiresConnection"/> and it
+/// behaves like a network that fetches its ads: while <see cref="Reachability"/> says the internet is unreachable
+/// its loads and consent updates fail and its adapters report themselves not ready. Loads also fail when told to
+/// (<see cref="FailAdLoads"/>, <see cref="FailInitialization"/>).
 /// <para>Every wait runs on the runtime's real clock (ads do not slow down with the game, nor stop when it is
 /// paused) and is resumed by the frame loop, so headless runs are exact. Nothing runs on another thread.</para>
 /// </summary>
@@ -79,6 +81,15 @@ public sealed partial class AdNetwork : IEngineSystem
 
     public bool IsInternetReachable => Reachability.Status != ReachabilityStatus.NotReachable;
 
+    /// <summary>
+    /// Whether the network needs the internet to serve ads. False (the default) for a network that serves what it
+    /// holds, like the game's house ads; true for one that fetches them, which then fails while offline.
+    /// </summary>
+    public bool RequiresConnection { get; set; }
+
+    /// <summary>The network can work now: it needs no connection, or it has one.</summary>
+    internal bool CanReachServers => !RequiresConnection || IsInternetReachable;
+
     /// <summary>The full-screen ad on the screen, if any (one at a time).</summary>
     public AdPresentation? FullScreenAd { get; private set; }
 
@@ -120,8 +131,8 @@ public sealed partial class AdNetwork : IEngineSystem
 
     private InitializationStatus BuildStatus()
     {
-        // The house adapter needs nothing from outside, but like any adapter it reports offline as not ready.
-        bool online = IsInternetReachable;
+        // An adapter that fetches its ads reports itself not ready while it cannot reach its servers.
+        bool online = CanReachServers;
         var adapters = new List<KeyValuePair<string, AdapterStatus>>();
         foreach (string name in AdapterNames)
         {
@@ -152,7 +163,7 @@ public sealed partial class AdNetwork : IEngineSystem
         }
         After(LoadSeconds, () =>
         {
-            if (FailAdLoads || !IsInternetReachable)
+            if (FailAdLoads || !CanReachServers)
             {
                 failed(new AdError(AdErrorCode.NetworkError, $"The {format} ad could not be loaded: the internet is unreachable."));
                 return;

@@ -3,12 +3,12 @@ using Stillhunt.Engine.Storage;
 namespace Stillhunt.Engine.Ads;
 
 /// <summary>
-/// The network's consent service. Gathering consent first updates the consent information (a short wait; it
-/// fails while the internet is unreachable), then, where the player's region needs consent and no answer is
-/// stored, asks the game to show its consent form (<see cref="FormRequested"/>) and completes when the player's
-/// answer comes back through <see cref="ConsentRequest.Answer"/>. The answer is kept in stored settings, so the
-/// form is shown once, not every run. Completions report an error text or null, through the network's event
-/// delivery.
+/// The network's consent service. Gathering consent first updates the consent information (a short wait; on a
+/// network that requires a connection it fails while the internet is unreachable), then, where the player's
+/// region needs consent and no answer is stored, asks the game to show its consent form
+/// (<see cref="FormRequested"/>) and completes when the player's answer comes back through
+/// <see cref="ConsentRequest.Answer"/>. The answer is kept in stored settings, so the form is shown once, not
+/// every run. Completions report an error text or null, through the network's event delivery.
 /// </summary>
 public sealed class ConsentService
 {
@@ -72,7 +72,7 @@ public sealed class ConsentService
             CompleteAll("The consent information could not be updated.");
             return;
         }
-        if (!network.IsInternetReachable)
+        if (!network.CanReachServers)
         {
             CompleteAll("The consent information could not be updated: the internet is unreachable.");
             return;

@@ -28,13 +28,15 @@ public sealed partial class AdsController
         if (_isInitialized != true) InitializedSDK();
     }
 
-    // Scaled waits: while the game is frozen (by this watch or the pause panel) the watch waits too.
+    // Scaled waits: while the game is frozen (by this watch or the pause panel) the watch waits too. Only a network
+    // that cannot work offline freezes the game; the house network needs no connection, so losing one changes
+    // nothing for the player.
     private IEnumerator WatchConnection()
     {
         yield return new WaitForSeconds(pingInterval);
         while (true)
         {
-            if (!IsInternetAvailable())
+            if (Network.RequiresConnection && !IsInternetAvailable())
             {
                 GameTime.TimeScale = 0f;
                 _InternetWarningPannel?.SetActive(true);

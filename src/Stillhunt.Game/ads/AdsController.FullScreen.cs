@@ -12,6 +12,8 @@ public sealed partial class AdsController
     /// <summary>Real seconds the rewarded cover stays up before a rewarded video.</summary>
     public const float RewardedCoverSeconds = 3f;
 
+    private Routine? interstitialCover;
+
     /// <summary>Shows the preloaded interstitial; when none may be shown, takes down a loading cover that is up.</summary>
     public void ShowInterstitial()
     {
@@ -21,11 +23,19 @@ public sealed partial class AdsController
 
     public void ShowInterstitialGP() => ShowInterstitial();
 
-    /// <summary>Shows the loading cover, then the interstitial 2 real seconds later; nothing when ads are unavailable.</summary>
-    public void ShowInterstitialWithLoading()
+    /// <summary>
+    /// Shows the loading cover, then the interstitial 2 real seconds later; nothing when ads are unavailable. What
+    /// it returns keeps a routine waiting until the interstitial has been asked for (at once when there is none),
+    /// so a panel can wait under the cover and open beneath the ad. The cover runs here, so a caller that stops
+    /// waiting cannot leave it up. Asked again while a cover is up, it waits for the same one.
+    /// </summary>
+    public IYieldInstruction ShowInterstitialWithLoading()
     {
-        if (!AdAvailability()) return;
-        StartRoutine(InterstitialBehindCover());
+        if (interstitialCover is { IsRunning: true } running) return new WaitWhile(() => running.IsRunning);
+        if (!AdAvailability()) return new WaitWhile(static () => false);
+        Routine cover = StartRoutine(InterstitialBehindCover());
+        interstitialCover = cover;
+        return new WaitWhile(() => cover.IsRunning);
     }
 
     public void ShowOpenApp()
@@ -64,6 +74,9 @@ public sealed partial class AdsController
         _LoadingScreen?.SetActive(true);
         yield return new WaitForSecondsRealtime(InterstitialCoverSeconds);
         ShowInterstitial();
+        // The cover goes with the ad when it closes; with no ad over it (the format not used, nothing loaded) it
+        // goes now, so it never says an ad is loading when none is coming.
+        if (interstitial is not { IsShowing: true }) Cover(_LoadingScreen, false);
     }
 
     private IEnumerator RewardedBehindCover(SceneEvent? reward)

@@ -20,13 +20,15 @@ public sealed partial class AdsController
 
     /// <summary>
     /// Whether ads may be requested or shown now: ads switched on in stored settings ("isAdsPlay" 0), the device
-    /// not excluded, the network started, and the internet reachable, tested in that order.
+    /// not excluded, the network started, and the internet reachable, tested in that order. The internet counts
+    /// only for a network that needs it (<see cref="AdNetwork.RequiresConnection"/>): the house network serves the
+    /// game's own ads offline as well.
     /// </summary>
     public bool AdAvailability() =>
         StoredSettings.GetInt(StoredKeys.IsAdsPlay) == 0
         && !isDeviceExculde
         && isAdsSdkInitialized
-        && IsInternetAvailable();
+        && (!Network.RequiresConnection || IsInternetAvailable());
 
     /// <summary>
     /// The device exclusion: on API level "27" a device is excluded when its model is listed (exactly, case

@@ -11,8 +11,8 @@ namespace Stillhunt.Game.Ads;
 /// The one advertising controller, kept across scene loads. It decides whether ads may be shown at all
 /// (<see cref="AdAvailability"/>), starts the ad network once the player's consent allows, preloads every format,
 /// and offers the game banners, native banners, interstitials (at once or behind a loading cover), rewarded videos
-/// and the app-open ad. Where an ad cannot be shown the house banner objects stand in. It also watches the
-/// internet connection and freezes the game behind a warning panel while it is lost.
+/// and the app-open ad. Where an ad cannot be shown the house banner objects stand in. For a network that needs
+/// the internet it also watches the connection and freezes the game behind a warning panel while it is lost.
 /// <para>The ads are the game's house ads, drawn by <see cref="HouseAdPresenter"/>. Concerns live in the partial
 /// files: start-up and consent, banners, full-screen ads, the connection watch.</para>
 /// </summary>

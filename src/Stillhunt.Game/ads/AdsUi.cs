@@ -26,7 +26,7 @@ internal static class AdsUi
     public const int ToastOrder = 600;
 
     public static readonly Color Backdrop = new(0.02f, 0.03f, 0.02f, 0.82f);
-    public static readonly Color Card = new(0.12f, 0.16f, 0.1f, 0.97f);
+    public static readonly Color Card = new(0.12f, 0.16f, 0.1f);
     public static readonly Color Accent = new(0.86f, 0.62f, 0.18f);
     public static readonly Color ButtonFace = new(0.24f, 0.32f, 0.18f);
     public static readonly Color Ink = new(0.96f, 0.94f, 0.88f);

@@ -7,9 +7,10 @@ using Stillhunt.Engine.UI;
 namespace Stillhunt.Game.Ads;
 
 /// <summary>
-/// How a house ad looks: a card with an "Ad" badge, a picture of what it promotes, a title and a line of text. A banner is a strip, a native
-/// banner a taller card, both at their ad position; a full-screen ad is a card over a dimmed screen with a close
-/// button in its corner.
+/// How a house ad looks: a card with an "Ad" badge, a picture of what it promotes, a title and a line of text. A
+/// banner is a strip, a native banner a taller card, both near their ad position wherever they cover nothing of the
+/// game's (<see cref="AdSlot"/>); a full-screen ad is an opaque card over a dimmed screen with a close button in its
+/// corner.
 /// </summary>
 internal static class HouseAdLayout
 {
@@ -17,11 +18,18 @@ internal static class HouseAdLayout
     public static readonly Vector2 NativeSize = new(680f, 170f);
     public static readonly Vector2 FullScreenCardSize = new(980f, 440f);
 
+    /// <summary>A banner shrinks no smaller than this to fit beside the HUD (728 x 90 becomes 466 x 58).</summary>
+    public const float BannerMinScale = 0.64f;
+
+    /// <summary>A native banner's smallest scale.</summary>
+    public const float NativeMinScale = 0.6f;
+
     public static HouseAdView BuildBanner(Transform parent, AdPresentation presentation)
     {
         bool native = presentation.Format == AdFormat.NativeBanner;
         GameObject root = AdsUi.Canvas(native ? "Native Banner House Ad" : "Banner House Ad", parent, AdsUi.BannerOrder);
         GameObject card = Card(root.Transform, presentation.Creative, native ? NativeSize : BannerSize, presentation.IsTestAd, native ? 30f : 22f, 16f);
+        AddSlot(root, card, native, presentation.Position);
         HouseAdView view = root.AddComponent<HouseAdView>();
         view.Bind(presentation, card.GetComponent<RectTransform>(), closeButton: null);
         return view;
@@ -35,7 +43,7 @@ internal static class HouseAdLayout
         GameObject card = Card(root.Transform, presentation.Creative, FullScreenCardSize, presentation.IsTestAd, 44f, 22f);
         UIButton close = AdsUi.Button("Close", card.Transform, HouseAdView.CloseText, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(190f, 56f), () => presentation.Close());
         HouseAdView view = root.AddComponent<HouseAdView>();
-        view.Bind(presentation, placed: null, close);
+        view.Bind(presentation, card.GetComponent<RectTransform>(), close);
         return view;
     }
 
@@ -44,8 +52,17 @@ internal static class HouseAdLayout
     {
         GameObject root = AdsUi.Canvas(name, parent, AdsUi.HouseBannerOrder, active: false);
         GameObject card = Card(root.Transform, creative, native ? NativeSize : BannerSize, isTestAd: false, native ? 30f : 22f, 16f);
-        AdsUi.Place(card.GetComponent<RectTransform>()!, AdPosition.Bottom);
+        AddSlot(root, card, native, AdPosition.Bottom);
         return root;
+    }
+
+    private static void AddSlot(GameObject root, GameObject card, bool native, AdPosition preferred)
+    {
+        AdSlot slot = root.AddComponent<AdSlot>();
+        slot.preferred = preferred;
+        slot.minScale = native ? NativeMinScale : BannerMinScale;
+        slot.card = card.GetComponent<RectTransform>();
+        slot.PlaceNow();
     }
 
     private static GameObject Card(Transform canvas, AdCreative creative, Vector2 size, bool isTestAd, float titleSize, float lineSize)

@@ -1,7 +1,6 @@
 using System.Collections;
 using Stillhunt.Engine;
 using Stillhunt.Engine.Kits;
-using Stillhunt.Engine.Routines;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.Time;
 using Stillhunt.Engine.UI;
@@ -120,14 +119,12 @@ public sealed partial class UIController
     /// <summary>Opens a web address set on the button; anything but an http(s) address is refused.</summary>
     public void OpenLink(string link) => DeviceServices.OpenWebAddress(link);
 
+    // With an ad to show, the ad loading cover is up while it comes (real time, as the game is paused) and the panel
+    // opens under the ad; without one the panel opens at once.
     private IEnumerator ShowPausePanel()
     {
         AdsController ads = AdsController.Instance;
-        if (ads.AdAvailability())
-        {
-            yield return new WaitForSecondsRealtime(PauseAdSeconds);
-            ads.ShowInterstitial();
-        }
+        if (ads.AdAvailability()) yield return ads.ShowInterstitialWithLoading();
         pausePanel?.SetActive(true);
     }
 }

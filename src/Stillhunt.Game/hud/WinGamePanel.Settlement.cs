@@ -99,12 +99,12 @@ public sealed partial class WinGamePanel
         else Log.Error($"WinGamePanel on '{Name}' has no cash record (playerStats); {amount} cash could not be paid.");
     }
 
+    // The ad loading cover is up while the interstitial comes; the panel opens under the ad.
     private IEnumerator ShowAdIfAvailable()
     {
         AdsController ads = AdsController.Instance;
         if (!ads.AdAvailability()) yield break;
-        yield return new WaitForSecondsRealtime(AdSeconds);
-        ads.ShowInterstitial();
+        yield return ads.ShowInterstitialWithLoading();
     }
 
     private void StartPresentation(bool withStars)

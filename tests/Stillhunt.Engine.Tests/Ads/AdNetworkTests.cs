@@ -82,7 +82,7 @@ public sealed class AdNetworkTests : IDisposable
     public static TheoryData<string, Action<AdRig>, AdErrorCode> LoadFailures => new()
     {
         { "network not started", _ => { }, AdErrorCode.NotInitialized },
-        { "offline", r => { r.Start(); r.Reachability.Online = false; }, AdErrorCode.NetworkError },
+        { "offline, on a network that needs a connection", r => { r.Network.RequiresConnection = true; r.Start(); r.Reachability.Online = false; }, AdErrorCode.NetworkError },
         { "told to fail", r => { r.Start(); r.Network.FailAdLoads = true; }, AdErrorCode.NetworkError },
         { "nothing to serve", r => { r.Start(); r.Network.Creatives.Clear(); }, AdErrorCode.NoFill },
         { "no ad unit", r => { r.Start(); r.Holder.GetComponent<InterstitialAdController>()!.adUnitId = ""; }, AdErrorCode.InvalidRequest },
@@ -105,9 +105,29 @@ public sealed class AdNetworkTests : IDisposable
         Assert.True(rig.Logs.Contains("Interstitial ad failed to load"));
     }
 
+    [Theory]
+    [InlineData(false, AdapterState.Ready, true)]
+    [InlineData(true, AdapterState.NotReady, false)]
+    public void Offline_only_a_network_that_needs_a_connection_stops_serving(bool requiresConnection, AdapterState adapter, bool served)
+    {
+        rig.Network.RequiresConnection = requiresConnection;
+        rig.Reachability.Online = false;
+        InitializationStatus? status = null;
+        rig.Network.Initialize(s => status = s);
+        rig.Seconds(1f);
+        InterstitialAdController ad = rig.Add<InterstitialAdController>();
+
+        ad.LoadAd();
+        rig.Seconds(1f);
+
+        Assert.Equal(adapter, Assert.Single(status!.Adapters).Value.InitializationState);
+        Assert.Equal(served, ad.IsLoaded);
+    }
+
     [Fact]
     public void A_failed_load_is_tried_again_and_succeeds_once_the_internet_is_back()
     {
+        rig.Network.RequiresConnection = true;
         rig.Start();
         rig.Reachability.Online = false;
         InterstitialAdController ad = rig.Add<InterstitialAdController>();

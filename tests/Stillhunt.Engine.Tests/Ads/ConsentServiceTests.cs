@@ -70,7 +70,7 @@ public sealed class ConsentServiceTests : IDisposable
 
     public static TheoryData<string, Action<AdRig>> Failures => new()
     {
-        { "offline", r => r.Reachability.Online = false },
+        { "offline, on a network that needs a connection", r => { r.Network.RequiresConnection = true; r.Reachability.Online = false; } },
         { "told to fail", r => r.Network.Consent.FailInformationUpdates = true },
     };
 
@@ -85,6 +85,17 @@ public sealed class ConsentServiceTests : IDisposable
         Assert.Empty(forms);
         Assert.StartsWith("The consent information could not be updated", Assert.Single(outcomes), StringComparison.Ordinal);
         Assert.False(Consent.CanRequestAds, situation);
+    }
+
+    [Fact]
+    public void Offline_a_network_that_needs_no_connection_still_asks_for_consent()
+    {
+        rig.Reachability.Online = false;
+        Consent.Gather(outcomes.Add);
+        rig.Seconds(0.5f);
+
+        Assert.Single(forms);
+        Assert.Empty(outcomes);
     }
 
     [Fact]

@@ -115,6 +115,7 @@ public sealed class AdKitComponentTests : IDisposable
     [Fact]
     public void Without_ads_a_panel_only_shows_its_banner()
     {
+        ads.Network.RequiresConnection = true;
         ads.Reachability.Online = false;
         (GameObject panel, UIButton button) = PanelWithInterstitial(native: true);
 

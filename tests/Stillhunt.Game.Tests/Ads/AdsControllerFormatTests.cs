@@ -1,4 +1,5 @@
 using Stillhunt.Engine.Ads;
+using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
@@ -74,6 +75,31 @@ public sealed class AdsControllerFormatTests : IDisposable
         Assert.Null(ads.FullScreenView);
         ads.Seconds(1f);
         Assert.True(C.interstitial!.IsLoaded);
+    }
+
+    [Fact]
+    public void A_full_screen_card_hides_what_is_behind_it_and_fits_a_small_square_window_with_its_close_button()
+    {
+        Screen.Width = 720;
+        Screen.Height = 720;
+        try
+        {
+            C.ShowInterstitial();
+            ads.Host.Step();
+            UIButton close = ads.FullScreenView!.CloseButton!;
+            UIImage card = close.Transform.Parent!.GameObject.GetComponent<UIImage>()!;
+            ScreenRect shown = RectTransform.ToScreen(card.GameObject, RectTransform.RectOf(card.GameObject));
+            ScreenRect button = RectTransform.ToScreen(close.GameObject, RectTransform.RectOf(close.GameObject));
+
+            Assert.Equal(1f, card.color.A);
+            Assert.True(shown.X >= 0f && shown.XMax <= 720f, $"the card {shown} runs off the window");
+            Assert.True(button.X >= 0f && button.XMax <= 720f && button.YMax <= 720f, $"the close button {button} is out of reach");
+        }
+        finally
+        {
+            Screen.Width = 1280;
+            Screen.Height = 720;
+        }
     }
 
     [Fact]

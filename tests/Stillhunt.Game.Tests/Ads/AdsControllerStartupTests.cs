@@ -59,7 +59,7 @@ public sealed class AdsControllerStartupTests
         { "ads switched off by any non-zero value", f => StoredSettings.SetInt(StoredKeys.IsAdsPlay, 7) },
         { "device excluded", f => f.Ads.isDeviceExculde = true },
         { "network not started", f => f.Ads.isAdsSdkInitialized = false },
-        { "offline", f => f.Reachability.Online = false },
+        { "offline, on a network that needs a connection", f => { f.Network.RequiresConnection = true; f.Reachability.Online = false; } },
     };
 
     [Theory]
@@ -156,9 +156,13 @@ public sealed class AdsControllerStartupTests
     }
 
     [Fact]
-    public void Starting_offline_asks_for_consent_again_when_the_connection_comes_back()
+    public void On_a_network_that_needs_a_connection_starting_offline_asks_for_consent_again_once_it_is_back()
     {
-        using var offline = new AdsFixture(beforeStart: f => f.Reachability.Online = false);
+        using var offline = new AdsFixture(beforeStart: f =>
+        {
+            f.Network.RequiresConnection = true;
+            f.Reachability.Online = false;
+        });
         offline.Seconds(offline.Ads.pingInterval + 0.1f);
         Assert.Contains(offline.Logs.Errors, e => e.Contains("the internet is unreachable", StringComparison.Ordinal));
         Assert.Equal(0f, GameTime.TimeScale);

@@ -4,19 +4,21 @@ using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Ads;
+using Stillhunt.Game.Core;
 
 namespace Stillhunt.Game.Tests.Ads;
 
 /// <summary>
-/// A headless runtime with the code-built advertising controller, a device that is not excluded, and a network
-/// connection the test can pull. <see cref="Ready"/> answers the consent form and waits until every format is
-/// preloaded.
+/// A headless runtime with the code-built advertising controller, a device that is not excluded, a player who has
+/// accepted the privacy policy, and a network connection the test can pull. <see cref="Ready"/> answers the
+/// consent form and waits until every format is preloaded.
 /// </summary>
 public sealed class AdsFixture : IDisposable
 {
     public AdsFixture(DeviceDescription? device = null, Action<AdsFixture>? beforeStart = null)
     {
         StoredSettings.UseMemoryStore();
+        StoredSettings.SetString(StoredKeys.Policy, StoredKeys.PolicyAccepted);
         Host.Platform.Device = device ?? new DeviceDescription("Desk 1", 33, 8192);
         Network = Host.Runtime.GetSystem<AdNetwork>();
         Network.Reachability = Reachability;
@@ -37,7 +39,7 @@ public sealed class AdsFixture : IDisposable
     public ConsentForm Form => Ads.GetComponent<ConsentForm>()!;
 
     /// <summary>Runs until the consent form is up.</summary>
-    public void UntilConsentForm() => Assert.True(Host.StepUntil(() => Form.Pending is not null, 2f), "The consent form never came up.");
+    public void UntilConsentForm() => Assert.True(Host.StepUntil(() => Form.panel!.ActiveSelf, 2f), "The consent form never came up.");
 
     /// <summary>Consents, then runs until the network has started and the preloads are done.</summary>
     public AdsFixture Ready()

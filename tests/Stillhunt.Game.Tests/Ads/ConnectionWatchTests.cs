@@ -7,7 +7,8 @@ namespace Stillhunt.Game.Tests.Ads;
 
 public sealed class ConnectionWatchTests : IDisposable
 {
-    private readonly AdsFixture ads = new AdsFixture().Ready();
+    // A network that fetches its ads cannot work offline; the house network needs no connection (the last test).
+    private readonly AdsFixture ads = new AdsFixture(beforeStart: f => f.Network.RequiresConnection = true).Ready();
 
     public void Dispose() => ads.Dispose();
 

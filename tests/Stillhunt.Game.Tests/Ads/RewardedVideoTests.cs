@@ -51,6 +51,7 @@ public sealed class RewardedVideoTests : IDisposable
     [Fact]
     public void Without_a_video_to_show_the_button_does_nothing()
     {
+        ads.Network.RequiresConnection = true;
         ads.Reachability.Online = false;
 
         button.Click();
