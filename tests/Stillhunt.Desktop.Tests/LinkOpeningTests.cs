@@ -8,8 +8,6 @@ public sealed class LinkOpeningTests : IDisposable
 {
     private const string Script = """
         wait-scene MainMenue
-        wait AdsController/Consent Form/Card/Consent
-        click AdsController/Consent Form/Card/Consent
         click-if-shown AdsController/AppOpen House Ad/Card/Close
         wait Menu UI/Main Menu/Main Panel/More Games
         click Menu UI/Main Menu/Main Panel/More Games
