@@ -23,6 +23,7 @@ public sealed class InputScriptRunner
     private int stepFrames;
     private bool begun;
     private bool pressing;
+    private bool clicking;
     private Vector2 pointer = new(-1f, -1f);
 
     /// <param name="saveShot">Saves the frame being drawn as a PNG at the path; false when it could not.</param>
@@ -56,8 +57,11 @@ public sealed class InputScriptRunner
             if (!Act(runtime, step)) break;
             Next();
         }
+        // Between its clicks the script leaves the pointer to the mouse.
+        if (!clicking) return;
         runtime.Input.PointerPosition = pointer;
         runtime.Input.SetPointerButton(0, pressing);
+        clicking = pressing;
     }
 
     /// <summary>Takes the screenshots and marks the script asks for at this point (the frame has been drawn).</summary>
@@ -127,6 +131,7 @@ public sealed class InputScriptRunner
                 return false;
             }
             pressing = true;
+            clicking = true;
             return false;
         }
         pressing = false;
