@@ -50,6 +50,11 @@ internal sealed unsafe partial class X11ButtonPresses : IDisposable
             why = "no X display";
             return null;
         }
+        if (!System.Environment.Is64BitProcess)
+        {
+            why = "the event layouts here are those of a 64-bit process";
+            return null;
+        }
         nint display = 0;
         delegate* unmanaged<nint, nint, int> previousHandler = null;
         bool handlerSet = false;
