@@ -121,7 +121,7 @@ public sealed partial class DesktopHost
         if (options.Seed is { } seed) runtime.Seed = seed;
         var ui = new UiRenderer(FontSet.Load());
         var renderer = new FrameRenderer(runtime, ui);
-        var input = new DesktopInput();
+        using var input = new DesktopInput();
         runtime.Render = renderer.Render;
         int exit = ExitOk;
         try

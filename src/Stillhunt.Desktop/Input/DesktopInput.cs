@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Input;
 using static Raylib_cs.Raylib;
 
@@ -9,13 +10,37 @@ namespace Stillhunt.Desktop.Input;
 /// Reads the keyboard, mouse and first game pad once per frame into the engine's virtual buttons and axes.
 /// The mouse is either captured (it looks, left button fires) or free (dragging on the view looks, clicks go to
 /// the on-screen controls); Tab switches, Esc frees it, and the game may switch it through CursorLocked.
+/// Every press of a mouse button counts, even one released before the frame could see it held: such a press is
+/// reported as held for one frame and released the next, like any short click.
 /// </summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput : IDisposable
 {
     private const int Pad = 0;
+
+    // raylib's mouse buttons in its own order (left 0, right 1, middle 2), as the pointer's buttons are numbered.
+    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    // Capturing or freeing the cursor moves it (to the middle and back), which reads as a jump of the mouse in the
+    // frame it happens and the next one; those frames do not look.
+    private const int SettleFramesAfterCursorChange = 2;
+
     private readonly bool[] pressedThisFrame = new bool[512];
+    private readonly X11ButtonPresses? serverPresses;
+    private readonly MissedPressDetector[] missedPresses = [new(), new(), new()];
+    private readonly int[] countedPresses = new int[3];
+    private readonly bool[] mouseHeld = new bool[3];
+    private bool focusedLastFrame;
     private bool captured;
     private bool lockedAsWritten;
+    private int settleFrames;
+
+    public DesktopInput()
+    {
+        serverPresses = X11ButtonPresses.TryOpen(out string why);
+        Log.Info(serverPresses is not null
+            ? "Mouse presses are also counted through the X input extension: a click shorter than a frame still counts."
+            : $"Mouse presses come from the window alone ({why}): a click shorter than a frame may be missed.");
+    }
 
     public bool Captured => captured;
 
@@ -28,6 +53,7 @@ internal sealed class DesktopInput
         FollowGameCursorRequest(state);
         if (WasPressed(InputBindings.ToggleCaptureKey)) SetCaptured(!captured);
         if (WasPressed(InputBindings.FreeCursorKey)) SetCaptured(false);
+        SampleMouseButtons();
 
         bool pad = IsGamepadAvailable(Pad);
         state.HasGamePad = pad;
@@ -60,6 +86,28 @@ internal sealed class DesktopInput
         captured = value;
         if (captured) DisableCursor();
         else EnableCursor();
+        settleFrames = SettleFramesAfterCursorChange;
+    }
+
+    /// <summary>
+    /// Each mouse button's state for this frame: held as raylib has it, or held for this one frame when the X server
+    /// counted a press that raylib missed. The count covers the whole screen: it counts for the game only while the
+    /// window has the keyboard focus (since the last frame, so the click that brings the window forward is not
+    /// taken) and the pointer is captured or over the window.
+    /// </summary>
+    private void SampleMouseButtons()
+    {
+        Array.Clear(countedPresses);
+        bool focused = IsWindowFocused();
+        serverPresses?.Drain(countedPresses);
+        bool ours = focused && focusedLastFrame && (captured || IsCursorOnScreen());
+        focusedLastFrame = focused;
+        for (int i = 0; i < MouseButtons.Length; i++)
+        {
+            MouseButton button = MouseButtons[i];
+            bool missed = serverPresses is not null && missedPresses[i].Next(ours ? countedPresses[i] : 0, IsMouseButtonPressed(button));
+            mouseHeld[i] = IsMouseButtonDown(button) || missed;
+        }
     }
 
     private void SampleButton(InputState state, ButtonBinding b, bool pad)
@@ -74,11 +122,7 @@ internal sealed class DesktopInput
         {
             foreach (GamepadButton button in b.PadButtons) held |= IsGamepadButtonDown(Pad, button);
         }
-        if (b.Mouse is { } mouse && (captured || !b.MouseOnlyWhenCaptured))
-        {
-            held |= IsMouseButtonDown(mouse);
-            tapped |= IsMouseButtonPressed(mouse);
-        }
+        if (b.Mouse is { } mouse && (captured || !b.MouseOnlyWhenCaptured) && (int)mouse < mouseHeld.Length) held |= mouseHeld[(int)mouse];
         state.SetButton(b.Name, held);
         if (tapped && !held) state.TapButton(b.Name);
     }
@@ -113,13 +157,18 @@ internal sealed class DesktopInput
     {
         int height = GetScreenHeight();
         Vector2 delta = GetMouseDelta();
+        if (settleFrames > 0)
+        {
+            settleFrames--;
+            delta = Vector2.Zero;
+        }
         var deltaUp = new Vector2(delta.X, -delta.Y);
         state.PointerDelta = deltaUp;
         float wheel = GetMouseWheelMove();
         state.ScrollDelta = wheel;
         state.SetAxis(InputBindings.MouseScrollWheel, wheel);
 
-        bool looking = captured || IsMouseButtonDown(MouseButton.Left);
+        bool looking = captured || mouseHeld[(int)MouseButton.Left];
         Vector2 look = looking ? deltaUp * InputBindings.MouseLookScale : Vector2.Zero;
         state.SetAxis(InputBindings.MouseX, look.X);
         state.SetAxis(InputBindings.MouseY, look.Y);
@@ -133,20 +182,8 @@ internal sealed class DesktopInput
         }
         Vector2 mouse = GetMousePosition();
         state.PointerPosition = new Vector2(mouse.X, height - mouse.Y);
-        SetPointer(state, 0, MouseButton.Left);
-        SetPointer(state, 1, MouseButton.Right);
-        SetPointer(state, 2, MouseButton.Middle);
+        for (int i = 0; i < mouseHeld.Length; i++) state.SetPointerButton(i, mouseHeld[i]);
     }
 
-    private static void SetPointer(InputState state, int index, MouseButton button)
-    {
-        bool down = IsMouseButtonDown(button);
-        state.SetPointerButton(index, down);
-        if (!down && IsMouseButtonPressed(button))
-        {
-            // Pressed and released between two frames: report the click as a press now and a release next frame.
-            state.SetPointerButton(index, true);
-            state.SetPointerButton(index, false);
-        }
-    }
+    public void Dispose() => serverPresses?.Dispose();
 }

@@ -24,6 +24,7 @@ public sealed class InputScriptRunner
     private int stepFrames;
     private bool begun;
     private bool pressing;
+    private bool clicking;
     private Vector2 pointer = new(-1f, -1f);
     private BotSession? bot;
 
@@ -58,10 +59,11 @@ public sealed class InputScriptRunner
             if (!Act(runtime, step)) break;
             Next();
         }
-        // A bot at the controls moves the pointer itself (the intro's skip bar); the script's pointer waits.
-        if (bot is not null) return;
+        // Between its clicks the script leaves the pointer to the mouse (or to a bot at the controls).
+        if (!clicking) return;
         runtime.Input.PointerPosition = pointer;
         runtime.Input.SetPointerButton(0, pressing);
+        clicking = pressing;
     }
 
     /// <summary>Takes the screenshots and marks the script asks for at this point (the frame has been drawn).</summary>
@@ -139,6 +141,7 @@ public sealed class InputScriptRunner
                 return false;
             }
             pressing = true;
+            clicking = true;
             return false;
         }
         pressing = false;
@@ -155,8 +158,6 @@ public sealed class InputScriptRunner
         marks.WriteLine(bot.Result!.ToJsonLine());
         marks.Flush();
         bot = null;
-        pointer = new Vector2(-1f, -1f);
-        pressing = false;
         return true;
     }
 
