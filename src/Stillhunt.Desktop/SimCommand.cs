@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime.InteropServices;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game;
@@ -15,6 +16,9 @@ public static class SimCommand
 {
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
+
+    /// <summary>How long the outcome may take to reach the settings file (another run sharing the folder may hold it).</summary>
+    private static readonly TimeSpan StoreWait = TimeSpan.FromSeconds(20);
 
     public static Command Create(TextWriter output, TextWriter error)
     {
@@ -87,11 +91,28 @@ public static class SimCommand
             error.WriteLine($"Stillhunt cannot use the data folder '{dataDirectory}': {e.Message}");
             return ExitFailed;
         }
+        using var stop = new CancellationTokenSource();
+        using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c =>
+        {
+            c.Cancel = true;
+            stop.Cancel();
+        });
         try
         {
             Log.WriteToStandardError = false;
-            SimulationResult result = LevelSimulation.Run(options with { ContentRoot = contentRoot });
+            SimulationResult result = LevelSimulation.Run(options with { ContentRoot = contentRoot, Stop = stop.Token });
             output.WriteLine(result.ToJsonLine());
+            if (result.Stopped)
+            {
+                error.WriteLine("Stillhunt: the simulation was stopped before the level was decided and presented.");
+                return ExitFailed;
+            }
+            // What the level paid and unlocked must be on disk before the run may say it is done.
+            if (!StoredSettings.Flush(StoreWait))
+            {
+                error.WriteLine($"Stillhunt: the outcome was not stored. {StoredSettings.Problem}");
+                return ExitFailed;
+            }
             return ExitOk;
         }
         catch (ArgumentException e)

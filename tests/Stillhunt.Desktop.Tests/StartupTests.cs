@@ -25,6 +25,9 @@ public sealed class StartupTests
     [InlineData("--screenshot shot.png", "--screenshot needs --frames")]
     [InlineData("--skip-splash --level GreenForest:1", "--skip-splash and --level don't go together")]
     [InlineData("validate --frames 3", "--frames")]
+    [InlineData("--input-script  ", "--input-script needs the path")]
+    [InlineData("--bot aim", "--bot needs a level")]
+    [InlineData("--bot aim --level GreenForest:1 --frames 5", "--bot and --frames")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_problem(string args, string expected)
     {
         var (exit, _, error) = Parse(args.Split(' '));

@@ -1,9 +1,17 @@
 using System.Globalization;
+using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Storage;
+using AnalyticsEvents = Stillhunt.Engine.Analytics.Analytics;
 
-// Usage: Stillhunt.StorageProbe <settings.db> (<int|float|string> <key> <value>)...
-// Writes every value through the settings store, prints "written" and then waits forever without closing the
-// store, so the test can kill the process and check that every write that returned is on disk.
+// Usage:
+//   Stillhunt.StorageProbe <settings.db> (<int|float|string> <key> <value>)...
+//     Writes every value through the settings store, prints "written" and then waits forever without closing the
+//     store, so the test can kill the process and check that every write that returned is on disk.
+//   Stillhunt.StorageProbe folder <dir> <window|shared> <n> <hold|exit>
+//     Opens the data folder (as the window does, or shared as sim does), writes n log lines, n analytics events and
+//     n additions of 1 to "PlayerCash", prints "written", then waits to be killed (hold) or closes and exits (exit).
+//     A folder that cannot be opened prints "refused: <why>" and exits with 3.
+if (args.Length >= 1 && args[0] == "folder") return RunFolder(args);
 if (args.Length == 0 || (args.Length - 1) % 3 != 0)
 {
     Console.Error.WriteLine("usage: Stillhunt.StorageProbe <settings.db> (<int|float|string> <key> <value>)...");
@@ -32,3 +40,37 @@ Thread.Sleep(Timeout.Infinite);
 // Never closed: the store must not be finalized (and checkpointed) while the test waits to kill us.
 GC.KeepAlive(store);
 return 0;
+
+static int RunFolder(string[] args)
+{
+    if (args.Length != 5)
+    {
+        Console.Error.WriteLine("usage: Stillhunt.StorageProbe folder <dir> <window|shared> <n> <hold|exit>");
+        return 2;
+    }
+    Log.WriteToStandardError = false;
+    GameDataFolder data;
+    try
+    {
+        data = GameDataFolder.Open(args[1], onlyWindow: args[2] == "window");
+    }
+    catch (IOException e)
+    {
+        Console.Out.WriteLine("refused: " + e.Message);
+        return 3;
+    }
+    int n = int.Parse(args[3], CultureInfo.InvariantCulture);
+    int pid = Environment.ProcessId;
+    for (int i = 0; i < n; i++)
+    {
+        Log.Info($"probe {pid} line {i} " + new string('.', 200));
+        AnalyticsEvents.SendEvent($"probe {pid} event {i}");
+        StoredSettings.AddInt("PlayerCash", 1);
+    }
+    StoredSettings.Flush(TimeSpan.FromSeconds(30));
+    Console.Out.WriteLine("written");
+    Console.Out.Flush();
+    if (args[4] == "hold") Thread.Sleep(Timeout.Infinite);
+    data.Dispose();
+    return 0;
+}

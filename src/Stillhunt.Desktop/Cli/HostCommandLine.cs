@@ -82,6 +82,10 @@ public static partial class HostCommandLine
             HelpName = "up|down",
             Hidden = true,
         };
+        inputScript.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--input-script needs the path of a script file.");
+        });
         network.AcceptOnlyFromAmong("up", "down");
         var bot = new Option<string?>("--bot")
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Stillhunt.Desktop.Audio;
 using Stillhunt.Desktop.Diagnostics;
@@ -33,6 +34,7 @@ public sealed partial class DesktopHost
     private readonly HostOptions options;
     private readonly RenderCheckOptions renderCheck;
     private readonly InputScript? inputScript;
+    private volatile bool stopAsked;
 
     private DesktopHost(HostOptions options, RenderCheckOptions renderCheck, InputScript? inputScript)
     {
@@ -87,11 +89,11 @@ public sealed partial class DesktopHost
         GameDataFolder data;
         try
         {
-            data = GameDataFolder.Open(options.DataDirectory);
+            data = GameDataFolder.Open(options.DataDirectory, onlyWindow: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Console.Error.WriteLine($"Stillhunt cannot use the data folder '{options.DataDirectory}': {e.Message}");
+            Console.Error.WriteLine($"Stillhunt cannot use its data folder: {e.Message}");
             return ExitFailed;
         }
         using (data)
@@ -163,7 +165,11 @@ public sealed partial class DesktopHost
         int frameRate = -1;
         int exit = ExitOk;
         long previous = Stopwatch.GetTimestamp();
-        for (int frame = 1; !WindowShouldClose() && !runtime.QuitRequested; frame++)
+        // Asked to stop by the system (a logout, `kill`, Ctrl+C): the frame under way finishes, then the game closes
+        // as it does when its window is closed, so the log, the analytics and the stored settings are all written.
+        using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToStop);
+        using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToStop);
+        for (int frame = 1; !WindowShouldClose() && !runtime.QuitRequested && !stopAsked; frame++)
         {
             long now = Stopwatch.GetTimestamp();
             double delta = !options.Offline ? Math.Min(Stopwatch.GetElapsedTime(previous, now).TotalSeconds, 0.25) : FixedFrameSeconds;
@@ -193,6 +199,7 @@ public sealed partial class DesktopHost
             EndDrawing();
             if (last || script is { Stopped: true }) break;
         }
+        if (stopAsked) Log.Info("The system asked the game to stop; it closes.");
         if (script?.Failure is { } failure)
         {
             Console.Error.WriteLine($"Stillhunt's input script stopped: {failure}");
@@ -209,6 +216,12 @@ public sealed partial class DesktopHost
         if (options.Offline || rate == applied) return applied;
         SetTargetFPS(rate);
         return rate;
+    }
+
+    private void AskToStop(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        stopAsked = true;
     }
 
     private InputScriptRunner? LoadScript() => inputScript is null ? null : new InputScriptRunner(inputScript, SaveScreenshot);

@@ -3,17 +3,20 @@ using System.Text.Json;
 
 namespace Stillhunt.Engine.Analytics;
 
-/// <summary>Appends one JSON object per line to analytics.jsonl and hands each line to the system at once.</summary>
+/// <summary>
+/// Appends one JSON object per line to analytics.jsonl, each line one whole unbuffered append, so runs that share the
+/// data folder interleave whole events and never tear one.
+/// </summary>
 internal sealed class AnalyticsFileWriter : IDisposable
 {
-    private readonly FileStream stream;
+    private readonly Diagnostics.AppendOnlyFile file;
     private readonly ArrayBufferWriter<byte> line = new(256);
     private readonly Utf8JsonWriter json;
 
     public AnalyticsFileWriter(string path)
     {
         Path = System.IO.Path.GetFullPath(path);
-        stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        file = new Diagnostics.AppendOnlyFile(Path);
         json = new Utf8JsonWriter(line);
     }
 
@@ -30,13 +33,12 @@ internal sealed class AnalyticsFileWriter : IDisposable
         json.Flush();
         line.Write("\n"u8);
         // One write per line, so a crash can cut the file between events but never inside one.
-        stream.Write(line.WrittenSpan);
-        stream.Flush();
+        file.Append(line.WrittenSpan);
     }
 
     public void Dispose()
     {
         json.Dispose();
-        stream.Dispose();
+        file.Dispose();
     }
 }

@@ -12,18 +12,21 @@ public sealed class GameDataFolder : IDisposable
     public const string SettingsFileName = "settings.db";
     public const string AnalyticsFileName = "analytics.jsonl";
     public const string LogFileName = "stillhunt.log";
+    public const string LockFileName = "stillhunt.lock";
 
     private static readonly Lock Gate = new();
     private static GameDataFolder? openFolder;
 
     private readonly FileLogSink logSink;
+    private readonly FileStream? windowLock;
     private bool disposed;
 
-    private GameDataFolder(string path, FileLogSink logSink, SqliteSettingsStore settings)
+    private GameDataFolder(string path, FileLogSink logSink, SqliteSettingsStore settings, FileStream? windowLock)
     {
         Path = path;
         this.logSink = logSink;
         Settings = settings;
+        this.windowLock = windowLock;
     }
 
     /// <summary>The full path of the folder.</summary>
@@ -35,9 +38,11 @@ public sealed class GameDataFolder : IDisposable
     /// <summary>
     /// Opens <paramref name="overrideDirectory"/>, or the standard data folder when it is null: creates it, opens
     /// settings.db as the stored settings, appends analytics events to analytics.jsonl and the log to stillhunt.log.
+    /// With <paramref name="onlyWindow"/> (the game in its window) it also takes the folder's lock, so a second window
+    /// on the same profile is refused instead of two games overwriting each other's progress; headless runs share.
     /// </summary>
-    /// <exception cref="IOException">The folder cannot be created or written; the message names it.</exception>
-    public static GameDataFolder Open(string? overrideDirectory)
+    /// <exception cref="IOException">The folder cannot be created or written, or another window holds it; the message names it.</exception>
+    public static GameDataFolder Open(string? overrideDirectory, bool onlyWindow = false)
     {
         lock (Gate)
         {
@@ -52,6 +57,7 @@ public sealed class GameDataFolder : IDisposable
                 throw new IOException($"The data folder {path} cannot be created: {e.Message}", e);
             }
 
+            FileStream? held = onlyWindow ? TakeWindowLock(path) : null;
             FileLogSink? log = null;
             bool analyticsOpened = false;
             SqliteSettingsStore? settings;
@@ -67,6 +73,7 @@ public sealed class GameDataFolder : IDisposable
             }
             catch (Exception e)
             {
+                held?.Dispose();
                 if (analyticsOpened) AnalyticsEvents.CloseFile();
                 if (log is not null)
                 {
@@ -81,8 +88,28 @@ public sealed class GameDataFolder : IDisposable
             }
 
             StoredSettings.Store = settings;
-            openFolder = new GameDataFolder(path, log, settings);
+            openFolder = new GameDataFolder(path, log, settings, held);
             return openFolder;
+        }
+    }
+
+    // An exclusive lock on a file in the folder, held until the folder is closed (the system lets it go if the
+    // game dies), so the second window knows the first is there.
+    private static FileStream TakeWindowLock(string path)
+    {
+        string lockPath = System.IO.Path.Combine(path, LockFileName);
+        try
+        {
+            return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e)
+        {
+            throw new IOException(
+                $"another Stillhunt window is already playing with the data folder {path}; close it first, or start this one with --data-dir for another profile", e);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException($"the data folder {path} cannot be written ({lockPath}: {e.Message})", e);
         }
     }
 
@@ -127,6 +154,7 @@ public sealed class GameDataFolder : IDisposable
             AnalyticsEvents.CloseFile();
             Log.RemoveSink(logSink);
             logSink.Dispose();
+            windowLock?.Dispose();
             if (ReferenceEquals(openFolder, this)) openFolder = null;
         }
     }

@@ -24,6 +24,7 @@ public static class LevelSimulation
         {
             session.BeforeFrame(host.Input);
             if (session.Done) break;
+            if (options.Stop.IsCancellationRequested) return HuntOutcome.Read(options.Level, host.Runtime.Time.ScaledTime) with { Stopped = true };
             host.Step();
         }
         SimulationResult result = session.Result!;

@@ -22,4 +22,7 @@ public sealed record SimulationOptions
     /// stops as soon as the panel has finished.
     /// </summary>
     public float SettleSeconds { get; init; } = 30f;
+
+    /// <summary>Set when the run is to end early (the system asked the process to stop).</summary>
+    public CancellationToken Stop { get; init; }
 }

@@ -15,6 +15,9 @@ public sealed record SimulationResult(string Level, bool Won, bool Lost, int Kil
     /// <summary>The total the result (or loss) panel showed when it had finished counting; -1 when it showed none.</summary>
     public int PanelTotal { get; init; } = -1;
 
+    /// <summary>The run was stopped from outside before it ended.</summary>
+    public bool Stopped { get; init; }
+
     /// <summary>The result as one line of JSON, the fields in a fixed order.</summary>
     public string ToJsonLine()
     {

@@ -4,7 +4,7 @@ namespace Stillhunt.Engine.Tests.Storage;
 
 /// <summary>
 /// Runs tests/Stillhunt.StorageProbe as a child process. The probe is built here (only it, against the engine this
-/// test run already built) when its output is missing or carries another build of the engine.
+/// test run already built) when its output is missing, older than its source, or carries another build of the engine.
 /// </summary>
 internal sealed class StorageProbeProcess : IDisposable
 {
@@ -16,6 +16,33 @@ internal sealed class StorageProbeProcess : IDisposable
     /// <summary>Starts the probe and returns once it reports that every value is written.</summary>
     public static StorageProbeProcess WriteAndWait(string databasePath, IEnumerable<(string Kind, string Key, string Value)> values)
     {
+        var args = new List<string> { databasePath };
+        foreach ((string kind, string key, string value) in values) args.AddRange([kind, key, value]);
+        StorageProbeProcess child = Start(args);
+        child.ExpectFirstLine("written");
+        return child;
+    }
+
+    /// <summary>Starts the probe on a data folder (see its usage); read what it says with <see cref="FirstLine"/>.</summary>
+    public static StorageProbeProcess OnFolder(string folder, bool asWindow, int lines, bool hold) =>
+        Start(["folder", folder, asWindow ? "window" : "shared", lines.ToString(System.Globalization.CultureInfo.InvariantCulture), hold ? "hold" : "exit"]);
+
+    /// <summary>The first line the probe printed ("written", "refused: …").</summary>
+    public string FirstLine()
+    {
+        Task<string?> line = process.StandardOutput.ReadLineAsync();
+        return line.Wait(Patience) ? line.Result ?? "" : "nothing within " + Patience;
+    }
+
+    /// <summary>Waits for the probe to end; its exit code.</summary>
+    public int WaitForExit()
+    {
+        if (!process.WaitForExit(Patience)) KillHard();
+        return process.ExitCode;
+    }
+
+    private static StorageProbeProcess Start(IEnumerable<string> args)
+    {
         string probe = EnsureBuilt();
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -25,23 +52,18 @@ internal sealed class StorageProbeProcess : IDisposable
         };
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(probe);
-        start.ArgumentList.Add(databasePath);
-        foreach ((string kind, string key, string value) in values)
-        {
-            start.ArgumentList.Add(kind);
-            start.ArgumentList.Add(key);
-            start.ArgumentList.Add(value);
-        }
+        foreach (string a in args) start.ArgumentList.Add(a);
+        return new StorageProbeProcess(Process.Start(start) ?? throw new InvalidOperationException("The storage probe did not start."));
+    }
 
-        var child = new StorageProbeProcess(Process.Start(start) ?? throw new InvalidOperationException("The storage probe did not start."));
-        Task<string?> firstLine = child.process.StandardOutput.ReadLineAsync();
-        if (!firstLine.Wait(Patience) || firstLine.Result != "written")
-        {
-            child.Dispose();
-            throw new InvalidOperationException(
-                $"The storage probe said \"{(firstLine.IsCompleted ? firstLine.Result : "nothing")}\": {child.process.StandardError.ReadToEnd()}");
-        }
-        return child;
+    private void ExpectFirstLine(string expected)
+    {
+        string first = FirstLine();
+        if (first == expected) return;
+        KillHard();
+        string complaint = process.StandardError.ReadToEnd();
+        Dispose();
+        throw new InvalidOperationException($"The storage probe said \"{first}\": {complaint}");
     }
 
     /// <summary>SIGKILL: the process gets no chance to close or flush anything.</summary>
@@ -69,7 +91,9 @@ internal sealed class StorageProbeProcess : IDisposable
         string project = Path.Combine(root.FullName, "tests", "Stillhunt.StorageProbe", "Stillhunt.StorageProbe.csproj");
         string probeOutput = Path.Combine(root.FullName, "tests", "Stillhunt.StorageProbe", "bin", configuration, framework);
         string probe = Path.Combine(probeOutput, "Stillhunt.StorageProbe.dll");
-        if (File.Exists(probe) && SameFile(Path.Combine(probeOutput, "Stillhunt.Engine.dll"), Path.Combine(output.FullName, "Stillhunt.Engine.dll")))
+        string source = Path.Combine(root.FullName, "tests", "Stillhunt.StorageProbe", "Program.cs");
+        if (File.Exists(probe) && File.GetLastWriteTimeUtc(probe) >= File.GetLastWriteTimeUtc(source)
+            && SameFile(Path.Combine(probeOutput, "Stillhunt.Engine.dll"), Path.Combine(output.FullName, "Stillhunt.Engine.dll")))
         {
             return probe;
         }
