@@ -1,8 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using Stillhunt.Desktop.Cli;
-using Stillhunt.Engine.Content;
-using Stillhunt.Game;
 
 namespace Stillhunt.Desktop;
 
@@ -24,30 +22,6 @@ public static class Program
             error.WriteLine("Run with --help to see the options.");
             return HostCommandLine.ExitUsage;
         }
-        if (result.CommandResult.Command == root && UnknownLevel(result.GetValue<string?>("--level")) is { } problem)
-        {
-            error.WriteLine($"Stillhunt: {problem}");
-            return SimCommand.ExitFailed;
-        }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
-    }
-
-    // A level that does not exist is refused before a window opens, with the levels that do.
-    private static string? UnknownLevel(string? level)
-    {
-        if (level is null) return null;
-        try
-        {
-            GameStartup.FindLevel(GameContent.GetFolder(GameContent.FindContentRoot()).Records, level);
-            return null;
-        }
-        catch (ArgumentException e)
-        {
-            return e.Message;
-        }
-        catch (Exception e) when (e is DirectoryNotFoundException or ContentException)
-        {
-            return null; // the game itself says what is wrong with the content when it starts
-        }
     }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Runtime.InteropServices;
+using Stillhunt.Desktop.Cli;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game;
@@ -47,14 +48,15 @@ public static class SimCommand
             if (r.GetValueOrDefault<int>() < 1) r.AddError("--max-seconds must be at least 1.");
         });
 
+        Option<string?> content = HostCommandLine.ContentOption();
         var command = new Command("sim", "Play a level headless with a scripted player and print the outcome as one JSON line")
         {
-            level, seed, bot, dataDir, maxSeconds,
+            level, seed, bot, dataDir, maxSeconds, content,
         };
         command.SetAction(p => Run(
             new SimulationOptions
             {
-                ContentRoot = "",
+                ContentRoot = p.GetValue(content) ?? "",
                 Level = p.GetValue(level)!,
                 Seed = p.GetValue(seed),
                 Bot = p.GetValue(bot) == "idle" ? SimulationBotKind.Idle : SimulationBotKind.Aim,
@@ -64,7 +66,10 @@ public static class SimCommand
         return command;
     }
 
-    /// <summary>Runs the simulation with the game's content; <see cref="SimulationOptions.ContentRoot"/> is filled in here.</summary>
+    /// <summary>
+    /// Runs the simulation with the game's content (or the folder <see cref="SimulationOptions.ContentRoot"/> names,
+    /// when it is not empty), once the content has been checked.
+    /// </summary>
     public static int Run(SimulationOptions options, string? dataDirectory, TextWriter output, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -73,13 +78,14 @@ public static class SimCommand
         string contentRoot;
         try
         {
-            contentRoot = GameContent.FindContentRoot();
+            contentRoot = GameContent.FindContentRoot(options.ContentRoot.Length == 0 ? null : options.ContentRoot);
         }
         catch (DirectoryNotFoundException e)
         {
             error.WriteLine($"Stillhunt: {e.Message}");
             return ExitFailed;
         }
+        if (!ContentCommandLine.ContentIsSound(contentRoot, error)) return ExitFailed;
         bool toStandardError = Log.WriteToStandardError;
         GameDataFolder data;
         try

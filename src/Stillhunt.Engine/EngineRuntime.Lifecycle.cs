@@ -229,7 +229,7 @@ public sealed partial class EngineRuntime
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"{c}: {e}");
+            Log.Failure($"{c}", e);
         }
     }
 

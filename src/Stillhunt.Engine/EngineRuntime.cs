@@ -128,7 +128,7 @@ public sealed partial class EngineRuntime : IDisposable
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"Drawing the frame failed: {e}");
+            Log.Failure("Drawing the frame failed", e);
         }
         Routines.ResumeFrame(endOfFrame: true);
         ProcessDelayedDestroys();
@@ -170,7 +170,7 @@ public sealed partial class EngineRuntime : IDisposable
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"{system.GetType().Name}: {e}");
+            Log.Failure(system.GetType().Name, e);
         }
     }
 
@@ -182,7 +182,7 @@ public sealed partial class EngineRuntime : IDisposable
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"{system.GetType().Name}: {e}");
+            Log.Failure(system.GetType().Name, e);
         }
     }
 
@@ -194,7 +194,7 @@ public sealed partial class EngineRuntime : IDisposable
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"{system.GetType().Name}: {e}");
+            Log.Failure(system.GetType().Name, e);
         }
     }
 
@@ -235,7 +235,7 @@ public sealed partial class EngineRuntime : IDisposable
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"{what}: {e}");
+            Log.Failure(what, e);
         }
     }
 }

@@ -17,6 +17,19 @@ public static class GameContent
     /// <summary>The component and record classes of the engine and the game.</summary>
     public static ContentTypes Types { get; } = new(GameAssembly.Assembly);
 
+    /// <summary>
+    /// <paramref name="given"/> (a designer's folder, from --content) when it is one, else the content folder shipped
+    /// beside the program, or the repository's when run from source.
+    /// </summary>
+    /// <exception cref="DirectoryNotFoundException">The given folder is no content folder, or none was found.</exception>
+    public static string FindContentRoot(string? given)
+    {
+        if (given is null) return FindContentRoot();
+        string full = Path.GetFullPath(given);
+        if (Directory.Exists(Path.Combine(full, ContentFolder.ScenesFolder)) || Directory.Exists(Path.Combine(full, ContentFolder.RecordsFolder))) return full;
+        throw new DirectoryNotFoundException($"{full} is not a content folder: it has no scenes/ or records/ folder.");
+    }
+
     /// <summary>The content folder shipped beside the program, or the repository's when run from source.</summary>
     public static string FindContentRoot()
     {

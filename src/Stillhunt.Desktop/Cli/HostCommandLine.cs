@@ -93,6 +93,7 @@ public static partial class HostCommandLine
             HelpName = "aim|idle",
         };
         bot.AcceptOnlyFromAmong("aim", "idle");
+        Option<string?> content = ContentOption();
         var renderCheck = new Option<bool>("--render-check")
         {
             Description = "Draw the built-in scene that exercises every drawing feature instead of the game",
@@ -101,7 +102,7 @@ public static partial class HostCommandLine
 
         var root = new RootCommand("Stillhunt: a sniper hunting game.")
         {
-            level, skipSplash, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed, inputScript, bot, network, renderCheck,
+            level, skipSplash, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed, inputScript, bot, network, content, renderCheck,
         };
         root.Validators.Add(r =>
         {
@@ -142,10 +143,19 @@ public static partial class HostCommandLine
             Bot = p.GetValue(bot) switch { "aim" => SimulationBotKind.Aim, "idle" => SimulationBotKind.Idle, _ => null },
             SimulatedNetworkUp = p.GetValue(network) switch { "up" => true, "down" => false, _ => null },
             RenderCheck = p.GetValue(renderCheck),
+            ContentRoot = p.GetValue(content),
         }));
         root.Subcommands.Add(ValidateCommand.Create(output, error));
         return root;
     }
+
+    /// <summary>The content folder to play or check instead of the shipped one (a designer's copy).</summary>
+    public static Option<string?> ContentOption() => new("--content")
+    {
+        Description = "Use the content folder DIR (records/, scenes/, prefabs/) instead of the shipped one",
+        HelpName = "DIR",
+        Hidden = true,
+    };
 
     /// <summary>A whole-number option whose bad values get a message a player can act on.</summary>
     private static Option<int?> IntOption(string name, int min, int max, string description)

@@ -8,19 +8,20 @@ public static class ValidateCommand
 {
     public static Command Create(TextWriter output, TextWriter error)
     {
-        var command = new Command("validate", "Check every content file (records, scenes, prefabs) and list the problems");
-        command.SetAction(_ => Run(output, error));
+        Option<string?> content = HostCommandLine.ContentOption();
+        var command = new Command("validate", "Check every content file (records, scenes, prefabs) and list the problems") { content };
+        command.SetAction(p => Run(output, error, p.GetValue(content)));
         return command;
     }
 
-    public static int Run(TextWriter output, TextWriter error)
+    public static int Run(TextWriter output, TextWriter error, string? contentRoot = null)
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
         ContentReport report;
         try
         {
-            report = GameContent.Validate(GameContent.FindContentRoot());
+            report = GameContent.Validate(GameContent.FindContentRoot(contentRoot));
         }
         catch (DirectoryNotFoundException e)
         {

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Stillhunt.Desktop.Audio;
+using Stillhunt.Desktop.Cli;
 using Stillhunt.Desktop.Diagnostics;
 using Stillhunt.Desktop.Input;
 using Stillhunt.Desktop.Rendering;
@@ -46,12 +47,6 @@ public sealed partial class DesktopHost
     public static int Run(HostOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        string? noDisplay = DisplayProbe.FindProblem(Environment.GetEnvironmentVariable("DISPLAY"));
-        if (noDisplay is not null)
-        {
-            Console.Error.WriteLine(noDisplay);
-            return ExitNoDisplay;
-        }
         var renderCheck = new RenderCheckOptions();
         if (options.RenderCheck)
         {
@@ -79,12 +74,24 @@ public sealed partial class DesktopHost
         string contentRoot;
         try
         {
-            contentRoot = GameContent.FindContentRoot();
+            contentRoot = GameContent.FindContentRoot(options.ContentRoot);
         }
         catch (DirectoryNotFoundException e)
         {
             Console.Error.WriteLine($"Stillhunt cannot start: {e.Message}");
             return ExitFailed;
+        }
+        if (!options.RenderCheck && !ContentCommandLine.ContentIsSound(contentRoot, Console.Error)) return ExitFailed;
+        if (options.Level is { } level && ContentCommandLine.UnknownLevel(contentRoot, level) is { } unknown)
+        {
+            Console.Error.WriteLine($"Stillhunt: {unknown}");
+            return ExitFailed;
+        }
+        string? noDisplay = DisplayProbe.FindProblem(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (noDisplay is not null)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return ExitNoDisplay;
         }
         GameDataFolder data;
         try
@@ -143,8 +150,7 @@ public sealed partial class DesktopHost
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"Stillhunt stopped: {e}");
-            Console.Error.WriteLine($"Stillhunt stopped: {e.Message}");
+            Log.Failure("Stillhunt stopped", e);
             exit = ExitFailed;
         }
         finally

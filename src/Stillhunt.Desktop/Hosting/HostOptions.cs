@@ -46,6 +46,9 @@ public sealed record HostOptions
     /// <summary>Pretend the network is up (true) or down (false) instead of looking at the machine's interfaces; null for the real one.</summary>
     public bool? SimulatedNetworkUp { get; init; }
 
+    /// <summary>A content folder to use instead of the shipped one; null for the shipped one.</summary>
+    public string? ContentRoot { get; init; }
+
     /// <summary>Draw the built-in render check scene instead of starting the game (for looking at the renderer).</summary>
     public bool RenderCheck { get; init; }
 }

@@ -212,7 +212,7 @@ public sealed partial class AdNetwork : IEngineSystem
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"{what}: {e}");
+            Log.Failure(what, e);
         }
     }
 }

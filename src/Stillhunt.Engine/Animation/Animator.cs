@@ -70,7 +70,7 @@ public sealed partial class Animator : Component
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                Log.Error($"{pose}: {e}");
+                Log.Failure($"{pose}", e);
             }
         }
     }

@@ -15,6 +15,20 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>
+    /// Something failed and the game goes on: one line saying what, shown everywhere, and the stack trace for the
+    /// developer in the log file only, so a player's terminal never fills with traces.
+    /// </summary>
+    public static void Failure(string what, Exception e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        Error($"{what}: {e.GetType().Name}: {e.Message}");
+        Detail(e.ToString());
+    }
+
+    /// <summary>Developer detail (a stack trace) for the log file only.</summary>
+    public static void Detail(string message) => Write(LogLevel.Detail, message);
+
     public static void Write(LogLevel level, string message)
     {
         lock (Gate)

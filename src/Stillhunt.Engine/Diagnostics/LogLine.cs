@@ -6,6 +6,7 @@ internal static class LogLine
     {
         LogLevel.Error => "error: " + message,
         LogLevel.Warning => "warning: " + message,
+        LogLevel.Detail => "detail: " + message,
         _ => message,
     };
 }

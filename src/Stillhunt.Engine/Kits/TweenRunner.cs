@@ -66,7 +66,7 @@ internal sealed class TweenRunner : IEngineSystem
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                Log.Error($"Tween of {t.Target ?? "a value"}: {e}");
+                Log.Failure($"Tween of {t.Target ?? "a value"}", e);
                 t.Kill();
             }
         }
@@ -81,7 +81,7 @@ internal sealed class TweenRunner : IEngineSystem
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"Tween of {t.Target ?? "a value"}: {e}");
+            Log.Failure($"Tween of {t.Target ?? "a value"}", e);
         }
     }
 

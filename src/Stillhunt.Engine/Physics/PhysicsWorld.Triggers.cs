@@ -109,7 +109,7 @@ public sealed partial class PhysicsWorld
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                Log.Error($"{c}: {e}");
+                Log.Failure($"{c}", e);
             }
         }
         receivers.Clear();

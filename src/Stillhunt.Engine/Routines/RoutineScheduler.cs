@@ -103,7 +103,7 @@ public sealed class RoutineScheduler
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"{r.Owner}: routine {r.Name ?? r.Body.GetType().Name} failed: {e}");
+            Log.Failure($"{r.Owner}: routine {r.Name ?? r.Body.GetType().Name} failed", e);
             more = false;
         }
         if (!more || r.IsFinished)

@@ -28,6 +28,12 @@ internal static class ContentJson
         }
         ReadOnlyMemory<byte> text = bytes;
         if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) text = text[3..];
+        // The JSON reader takes a bad byte inside a string for text and fails later, far from the file; say it here.
+        if (FirstInvalidUtf8(text.Span) is { } bad)
+        {
+            problem = new ContentProblem(file, JsonPathText.Root, $"the file is not valid UTF-8 text (a bad byte at line {bad.Line}, column {bad.Column}); save it as UTF-8");
+            return null;
+        }
         try
         {
             using JsonDocument doc = JsonDocument.Parse(text, Options);
@@ -38,6 +44,26 @@ internal static class ContentJson
             problem = new ContentProblem(file, JsonPathText.Root, "the file is not valid JSON" + Where(e) + ": " + Reason(e));
             return null;
         }
+    }
+
+    private static (int Line, int Column)? FirstInvalidUtf8(ReadOnlySpan<byte> text)
+    {
+        if (System.Text.Unicode.Utf8.IsValid(text)) return null;
+        int line = 1, lineStart = 0;
+        for (int i = 0; i < text.Length;)
+        {
+            if (System.Text.Rune.DecodeFromUtf8(text[i..], out _, out int used) != System.Buffers.OperationStatus.Done)
+            {
+                return (line, System.Text.Encoding.UTF8.GetCharCount(text[lineStart..i]) + 1);
+            }
+            if (text[i] == (byte)'\n')
+            {
+                line++;
+                lineStart = i + 1;
+            }
+            i += used;
+        }
+        return null;
     }
 
     private static string Where(JsonException e) =>
