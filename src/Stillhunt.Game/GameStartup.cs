@@ -32,6 +32,8 @@ public static class GameStartup
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
         GameContent.Configure(runtime, options.ContentRoot);
+        runtime.MakeCurrent();
+        SaveProblemNotice.Install();
         if (options.Level is null)
         {
             LoadOrThrow(runtime, SplashSceneName);

@@ -45,6 +45,9 @@ public static class StoredSettings
     /// <summary>Why the latest changes are not stored yet; null while everything is.</summary>
     public static StorageProblem? Problem => store.Problem;
 
+    /// <summary>What was rescued from a damaged settings file when the store was opened; null when it was sound.</summary>
+    public static SalvageReport? Salvaged => (store as SqliteSettingsStore)?.Salvaged;
+
     /// <summary>Waits up to <paramref name="timeout"/> until every change so far is stored; true when it is.</summary>
     public static bool Flush(TimeSpan timeout) => store.Flush(timeout);
 
