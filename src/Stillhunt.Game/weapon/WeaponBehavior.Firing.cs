@@ -116,6 +116,8 @@ public sealed partial class WeaponBehavior
         }
         if (zoomedSniper && slowBulletMode && isEnemyLocked)
         {
+            // The scope is put down, not just closed, or the next reload would bring it back by itself.
+            FpsPlayer.instance?.ZoomOut();
             SetSniperZoomConstraints(false, 0.2f);
             slowBulletMode = false;
             (uiController ?? Hud.UIController.instance)?.SetThermalVision(false);
