@@ -189,13 +189,15 @@ public sealed partial class WeaponBehavior
         {
             Vector3 direction = SpreadDirection();
             if (!PhysicsWorld.Current.Raycast(origin, direction, out RaycastHit hit, range, bulletMask)) continue;
+            hit = HeadWhereItOverlaps(origin, direction, hit, bulletMask);
             HitObject(hit, weaponLookDirection + direction, false);
             if (!hit.Collider.CompareTag("Water")) continue;
             // The second ray starts just past the surface so it cannot strike the water again.
             Vector3 unit = Vector3.Normalize(direction);
-            if (PhysicsWorld.Current.Raycast(hit.Point + (unit * 0.01f), direction, out RaycastHit behind, range, liquidMask))
+            Vector3 pastSurface = hit.Point + (unit * 0.01f);
+            if (PhysicsWorld.Current.Raycast(pastSurface, direction, out RaycastHit behind, range, liquidMask))
             {
-                HitObject(behind, weaponLookDirection + direction, true);
+                HitObject(HeadWhereItOverlaps(pastSurface, direction, behind, liquidMask), weaponLookDirection + direction, true);
             }
         }
     }
