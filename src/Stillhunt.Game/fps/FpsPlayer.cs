@@ -123,14 +123,14 @@ public sealed partial class FpsPlayer : Component
         if (IsDead) return;
         IsDead = true;
         hitPoints = 0f;
-        GameManager.instance?.EnableGameLooseConstraits();
+        GameManager.instance?.EnableGameLooseConstraits(LossReason.Killed);
     }
 
     // Walking into an exit region loses the hunt, unless it is already won.
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("ExitRegion") || GameManager.isGameWin) return;
-        GameManager.instance?.EnableGameLooseConstraits();
+        GameManager.instance?.EnableGameLooseConstraits(LossReason.PlayerLeft);
     }
 
     private Camera? FindMainCamera()

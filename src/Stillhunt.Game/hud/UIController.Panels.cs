@@ -23,20 +23,26 @@ public sealed partial class UIController
     /// <summary>An interstitial on the pause panel waits this long (real time) behind the ad cover.</summary>
     public const float PauseAdSeconds = 2f;
 
-    /// <summary>The result panel: shown, the ammunition label hidden.</summary>
+    /// <summary>The result panel: shown, the ammunition label (and its empty box) hidden.</summary>
     public void EnableWinGamePanel()
     {
         KeysMoveFocus(true);
         winGamePanel?.SetActive(true);
-        ammoText?.GameObject.SetActive(false);
+        HideAmmunition();
     }
 
-    /// <summary>The loss panel: the ammunition label hidden, the panel shown.</summary>
+    /// <summary>The loss panel: the ammunition label (and its empty box) hidden, the panel shown.</summary>
     public void EnableLooseGamePanel()
     {
         KeysMoveFocus(true);
-        ammoText?.GameObject.SetActive(false);
+        HideAmmunition();
         looseGamePanel?.SetActive(true);
+    }
+
+    private void HideAmmunition()
+    {
+        ammoText?.GameObject.SetActive(false);
+        if (ammoBackGround is not null) ammoBackGround.Enabled = false;
     }
 
     /// <summary>The pause button: the game stops (time scale 0) and the pause panel shows, after an ad if one can.</summary>

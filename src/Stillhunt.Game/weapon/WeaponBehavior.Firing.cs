@@ -176,7 +176,7 @@ public sealed partial class WeaponBehavior
             if (ammo == 0 && bulletsLeft == 0)
             {
                 Log.Error("out of ammo");
-                GameManager.instance?.EnableGameLooseConstraits();
+                GameManager.instance?.EnableGameLooseConstraits(LossReason.Ammunition);
             }
         }
         else
