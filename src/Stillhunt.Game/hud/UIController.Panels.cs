@@ -112,6 +112,27 @@ public sealed partial class UIController
     {
         tutorialMessage?.SetActive(false);
         StoredSettings.SetInt(StoredKeys.TutorialMessageGameplay, 1);
+        StoredSettings.SetInt(HintHuntsKey, HintHunts);
+    }
+
+    private bool hintCounted;
+
+    /// <summary>The controls hint shows on this many of a player's first hunts, unless it is closed before.</summary>
+    public const int HintHunts = 3;
+
+    /// <summary>Stored: on how many hunts the controls hint has shown (set to <see cref="HintHunts"/> when closed).</summary>
+    public const string HintHuntsKey = "HuntControlsHintShown";
+
+    // The splash marks "tutorialMessage-Gameplay" as seen on every start, so that flag would hide the hint from
+    // anyone who comes in through the menus; the hint counts the hunts it has shown on instead, whatever the road.
+    private void ShowHintOnFirstHunts()
+    {
+        if (tutorialMessage is null || hintCounted) return;
+        hintCounted = true;
+        int shown = StoredSettings.GetInt(HintHuntsKey);
+        if (shown >= HintHunts) return;
+        tutorialMessage.SetActive(true);
+        StoredSettings.SetInt(HintHuntsKey, shown + 1);
     }
 
     /// <summary>The player chose to rate the game.</summary>
