@@ -38,7 +38,7 @@ public sealed class HudLayoutTests : IDisposable
         GameContent.ForgetLoadedContent();
     }
 
-    private static readonly (int Width, int Height)[] Windows = [(1280, 720), (960, 540), (1920, 1080), (720, 720), (2560, 1080), (1024, 768)];
+    private static readonly (int Width, int Height)[] Windows = [(1280, 720), (960, 540), (1920, 1080), (720, 720), (2560, 1080), (1024, 768), (540, 960)];
 
     // What the intro shows: the skip control and the typed objective in the letterbox bars.
     private static readonly string[] IntroMustFit = ["Upper Bar/Skip Label", "Lower Bar/Objective"];
@@ -77,6 +77,11 @@ public sealed class HudLayoutTests : IDisposable
             ScreenRect ring = Rect("Sniper Zoom Panel/Scope Ring");
             if (Vector2.Distance(ring.Center, window.Center) > 1f) problems.Add($"{w}x{h}: the scope is not centred");
             if (Rect("Sniper Zoom Panel/Zoom Dial").X < ring.XMax) problems.Add($"{w}x{h}: the zoom dial lies over the scope");
+            ScreenRect bar = Rect("Upper Bar");
+            if (Stillhunt.Game.Hud.UIController.instance!.cinemationUpperBar!.GameObject.ActiveInHierarchy && bar.YMax > 0f && bar.Y < h)
+            {
+                problems.Add($"{w}x{h}: the intro's upper bar is still in sight");
+            }
         }
 
         Assert.Empty(problems);
