@@ -69,7 +69,7 @@ public sealed partial class FpsPlayer
 
     /// <summary>
     /// The player puts the scope down: the scope is no longer in use (a reload will not bring it back), the
-    /// hand-set zoom is forgotten and the sniper view closes. Nothing happens when the rig is not zoomed.
+    /// hand-set zoom is forgotten and the sniper view closes. Nothing happens when the scope is not in use.
     /// </summary>
     public void ZoomOut()
     {
