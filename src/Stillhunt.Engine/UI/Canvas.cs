@@ -18,8 +18,24 @@ public sealed class Canvas : Component
     /// </summary>
     public float referenceHeight;
 
+    /// <summary>
+    /// The narrowest width, in canvas units, the layout was authored to fit (0: no limit). On a screen narrower
+    /// than that at the height's scale (a square or upright window), the canvas scales by the width instead, so
+    /// the layout keeps this many units across and grows taller rather than running off the sides.
+    /// </summary>
+    public float referenceWidth;
+
     /// <summary>Pixels per canvas unit on the current screen.</summary>
-    public float ScaleFactor => referenceHeight > 0f && Screen.Height > 0 ? Screen.Height / referenceHeight : 1f;
+    public float ScaleFactor
+    {
+        get
+        {
+            if (referenceHeight <= 0f || Screen.Height <= 0) return 1f;
+            float k = Screen.Height / referenceHeight;
+            if (referenceWidth > 0f && Screen.Width > 0) k = MathF.Min(k, Screen.Width / referenceWidth);
+            return k;
+        }
+    }
 
     /// <summary>The whole screen in canvas units (origin bottom-left).</summary>
     public ScreenRect CanvasRect

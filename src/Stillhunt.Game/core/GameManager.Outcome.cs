@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using Stillhunt.Engine.Audio;
 using Stillhunt.Engine.Diagnostics;
+using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Routines;
+using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Fps;
 using Stillhunt.Game.Hud;
@@ -45,14 +48,55 @@ public sealed partial class GameManager
         WinRoutine = StartRoutine(GameWin());
     }
 
-    /// <summary>Loses the level, unless it is already decided: the player rig stops and the loss panel shows.</summary>
-    public void EnableGameLooseConstraits()
+    /// <summary>Why the level was lost; <see cref="LossReason.None"/> until it is.</summary>
+    public LossReason LossReason { get; private set; }
+
+    /// <summary>
+    /// Loses the level because an animal reached an exit region: the one loss whose reporters (the animals) name
+    /// no cause.
+    /// </summary>
+    public void EnableGameLooseConstraits() => EnableGameLooseConstraits(LossReason.ExitRegion);
+
+    /// <summary>
+    /// Loses the level for <paramref name="reason"/>, unless it is already decided: the player rig stops (its
+    /// last view stays on the screen) and the loss panel shows.
+    /// </summary>
+    public void EnableGameLooseConstraits(LossReason reason)
     {
         if (isGameWin || isGameLoose) return;
-        FpsPlayer.instance?.GameObject.SetActive(false);
+        StopPlayerRig();
         isGameLoose = true;
+        LossReason = reason;
         UIController.instance?.EnableLooseGamePanel();
     }
+
+    // The rig goes off to stop aiming and firing, and its cameras with it; a still camera where the main camera
+    // was keeps the world on the screen behind the panels instead of a black one.
+    private static void StopPlayerRig()
+    {
+        if (FpsPlayer.instance is not { IsDestroyed: false } rig || !rig.GameObject.ActiveSelf) return;
+        if (rig.mainCamera is { IsActiveAndEnabled: true } eye) KeepViewOf(eye);
+        rig.GameObject.SetActive(false);
+    }
+
+    private static void KeepViewOf(Camera eye)
+    {
+        var still = new GameObject(StillViewName, eye.GameObject.Scene) { Tag = eye.GameObject.Tag };
+        still.Transform.Position = eye.Transform.Position;
+        still.Transform.Rotation = eye.Transform.Rotation;
+        Camera view = still.AddComponent<Camera>();
+        view.fieldOfView = eye.fieldOfView;
+        view.nearClipPlane = eye.nearClipPlane;
+        view.farClipPlane = eye.farClipPlane;
+        view.depth = eye.depth;
+        view.clearFlags = eye.clearFlags;
+        view.backgroundColor = eye.backgroundColor;
+        view.cullingMask = eye.cullingMask;
+        if (eye.GetComponent<AudioListener>() is not null) still.AddComponent<AudioListener>();
+    }
+
+    /// <summary>The still camera that shows the rig's last view once the rig has stopped.</summary>
+    public const string StillViewName = "Still View";
 
     private void CountEscape()
     {
@@ -64,6 +108,7 @@ public sealed partial class GameManager
         if (enemyEscapeCounts <= allowance || isGameWin || isGameLoose) return;
         // Unlike the other losses, the player rig stays active: the player may look around under the panel.
         isGameLoose = true;
+        LossReason = LossReason.Escapes;
         UIController.instance?.EnableLooseGamePanel();
     }
 
@@ -95,7 +140,7 @@ public sealed partial class GameManager
         }
         if (!isGameWin || isGameLoose) yield break;
         yield return new WaitForSeconds(WinPanelDelay);
-        FpsPlayer.instance?.GameObject.SetActive(false);
+        StopPlayerRig();
         UIController.instance?.EnableWinGamePanel();
     }
 

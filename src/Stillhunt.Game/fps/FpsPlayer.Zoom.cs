@@ -9,6 +9,7 @@ namespace Stillhunt.Game.Fps;
 public sealed partial class FpsPlayer
 {
     private bool zoomHeldBefore;
+    private bool pressOpenedZoom;
     private float zoomPressTime;
     private float defaultFieldOfView = -1f;
     private bool bulletTimeRunning;
@@ -38,29 +39,53 @@ public sealed partial class FpsPlayer
         UpdateBulletTime();
     }
 
-    // Each fresh press flips the zoom; a press held longer than the zoom delay zooms out again when let go, as a
-    // hold-to-aim control does.
+    // Each fresh press flips the zoom; a press that opened the scope and is held longer than the zoom delay zooms
+    // out again when let go, as a hold-to-aim control does. A press refused during a reload opened nothing, so its
+    // release must not close the scope the reload brings back.
     private void UpdateZoomToggle()
     {
         bool held = InputControl.instance?.zoomHold ?? false;
         WeaponBehavior? rifle = WeaponBehavior.instance;
         if (held && !zoomHeldBefore)
         {
+            pressOpenedZoom = false;
             if (CanToggleZoom(rifle))
             {
                 zoomPressTime = GameTime.Time;
                 SetZoomed(!zoomed, rifle);
+                pressOpenedZoom = zoomed;
             }
         }
-        else if (!held && zoomHeldBefore && zoomed && GameTime.Time - zoomPressTime > zoomDelay)
+        else if (!held && zoomHeldBefore && zoomed && pressOpenedZoom && GameTime.Time - zoomPressTime > zoomDelay)
         {
             SetZoomed(false, rifle);
         }
+        if (!held) pressOpenedZoom = false;
         zoomHeldBefore = held;
     }
 
     private static bool CanToggleZoom(WeaponBehavior? rifle) =>
         rifle is null || (rifle.canZoom && !rifle.IsReloading);
+
+    /// <summary>
+    /// The player puts the scope down: the scope is no longer in use (a reload will not bring it back), the
+    /// hand-set zoom is forgotten and the sniper view closes. Nothing happens when the scope is not in use.
+    /// </summary>
+    public void ZoomOut()
+    {
+        if (zoomed || SniperScopt.isZoomed) SetZoomed(false, WeaponBehavior.instance);
+    }
+
+    /// <summary>
+    /// The scope panel has opened, by whichever road (the zoom control, a reload bringing it back, a scene control):
+    /// the rig is zoomed with it, so the next press of the zoom control puts it down.
+    /// </summary>
+    public void FollowOpenedScope()
+    {
+        if (zoomed) return;
+        zoomed = true;
+        UIController.instance?.EnableHitMarker(false);
+    }
 
     private void SetZoomed(bool on, WeaponBehavior? rifle)
     {
@@ -82,12 +107,26 @@ public sealed partial class FpsPlayer
         if (rifle is { weaponType: WeaponType.AssaultGun }) hud?.ShowFireButton(zoomed);
     }
 
-    // The main camera narrows to the rifle's zoom field of view (which the scope drives) while zoomed.
+    /// <summary>
+    /// The view is narrowed: a sniper rifle's sight is up (closed during a reload even though the scope stays in
+    /// use), or another gun is aimed down its sights.
+    /// </summary>
+    public bool IsLookingThroughScope
+    {
+        get
+        {
+            WeaponBehavior? rifle = WeaponBehavior.instance;
+            if (rifle is null) return false;
+            return rifle.weaponType == WeaponType.Sniper ? rifle.isZoomed : zoomed || zoomedExternally;
+        }
+    }
+
+    // The main camera narrows to the rifle's zoom field of view (which the scope drives) while the view is narrowed.
     private void FollowZoomWithCamera()
     {
         if (mainCamera is null || defaultFieldOfView <= 0f) return;
         WeaponBehavior? rifle = WeaponBehavior.instance;
-        float target = (zoomed || zoomedExternally) && rifle is not null ? rifle.zoomFOV : defaultFieldOfView;
+        float target = IsLookingThroughScope && rifle is not null ? rifle.zoomFOV : defaultFieldOfView;
         float dt = GameTime.UnscaledDeltaTime;
         float k = 1f - MathF.Exp(-zoomSpeed * dt);
         mainCamera.fieldOfView += (target - mainCamera.fieldOfView) * k;

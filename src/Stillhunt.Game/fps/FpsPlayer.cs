@@ -26,10 +26,16 @@ public sealed partial class FpsPlayer : Component
     /// <summary>Handed over by the level set-up; the boat ride's placement reads it.</summary>
     public bool removePrefabRoot = true;
 
-    /// <summary>The player looks through the scope.</summary>
+    /// <summary>
+    /// The scope is in use: set when it opens (by the zoom control or any other road), cleared only when the
+    /// player puts it down. A sniper's reload closes the sight for its length but leaves the scope in use.
+    /// </summary>
     public bool zoomed;
 
-    /// <summary>A zoom requested from outside the rig (the rifle's re-zoom after a reload); it belongs to the level and starts unset with the next one.</summary>
+    /// <summary>
+    /// The scope was brought back from outside the rig (by the rifle after a reload) rather than by the zoom control;
+    /// cleared when the player puts the scope down. It belongs to the level and starts unset with the next one.
+    /// </summary>
     public static bool zoomedExternally
     {
         get => ZoomedExternallySlot.Value;
@@ -117,14 +123,14 @@ public sealed partial class FpsPlayer : Component
         if (IsDead) return;
         IsDead = true;
         hitPoints = 0f;
-        GameManager.instance?.EnableGameLooseConstraits();
+        GameManager.instance?.EnableGameLooseConstraits(LossReason.Killed);
     }
 
     // Walking into an exit region loses the hunt, unless it is already won.
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("ExitRegion") || GameManager.isGameWin) return;
-        GameManager.instance?.EnableGameLooseConstraits();
+        GameManager.instance?.EnableGameLooseConstraits(LossReason.PlayerLeft);
     }
 
     private Camera? FindMainCamera()

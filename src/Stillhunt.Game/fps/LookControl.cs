@@ -84,7 +84,7 @@ public sealed class LookControl : Component
     {
         FpsPlayer? rig = FpsPlayer.instance;
         if (rig is null || rig.mainCamera is null || rig.DefaultFieldOfView <= 0f) return 1f;
-        if (!rig.zoomed && !FpsPlayer.zoomedExternally) return 1f;
+        if (!rig.IsLookingThroughScope) return 1f;
         return Math.Clamp(rig.mainCamera.fieldOfView / rig.DefaultFieldOfView, 0.02f, 1f) * scopeSensitivity;
     }
 

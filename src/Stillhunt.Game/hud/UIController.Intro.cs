@@ -27,8 +27,14 @@ public sealed partial class UIController
         SoundsEffectmanager.instance?.PlaySound(SoundTypes.ButtonClick);
         Slide(cinemationUpperBar, UpperBarHidden);
         Slide(cinemationLowerBar, LowerBarHidden);
+        // The upper bar slides down out of a 720-unit screen; a taller canvas (an upright window) would still
+        // show it, so once it is out of the way it goes.
+        Invoke(nameof(PutAwayUpperBar), BarSlideSeconds);
         onCameraCinemationEnd.Invoke();
     }
+
+    /// <summary>The skip control's bar, slid away after the intro, is switched off.</summary>
+    public void PutAwayUpperBar() => cinemationUpperBar?.GameObject.SetActive(false);
 
     /// <summary>Shows or hides the gameplay controls; the animals are announced 3 s later either way.</summary>
     public void EnableScreeUI(bool status)

@@ -22,20 +22,26 @@ public sealed partial class UIController
     /// <summary>An interstitial on the pause panel waits this long (real time) behind the ad cover.</summary>
     public const float PauseAdSeconds = 2f;
 
-    /// <summary>The result panel: shown, the ammunition label hidden.</summary>
+    /// <summary>The result panel: shown, the ammunition label (and its empty box) hidden.</summary>
     public void EnableWinGamePanel()
     {
         KeysMoveFocus(true);
         winGamePanel?.SetActive(true);
-        ammoText?.GameObject.SetActive(false);
+        HideAmmunition();
     }
 
-    /// <summary>The loss panel: the ammunition label hidden, the panel shown.</summary>
+    /// <summary>The loss panel: the ammunition label (and its empty box) hidden, the panel shown.</summary>
     public void EnableLooseGamePanel()
     {
         KeysMoveFocus(true);
-        ammoText?.GameObject.SetActive(false);
+        HideAmmunition();
         looseGamePanel?.SetActive(true);
+    }
+
+    private void HideAmmunition()
+    {
+        ammoText?.GameObject.SetActive(false);
+        if (ammoBackGround is not null) ammoBackGround.Enabled = false;
     }
 
     /// <summary>The pause button: the game stops (time scale 0) and the pause panel shows, after an ad if one can.</summary>
@@ -105,6 +111,27 @@ public sealed partial class UIController
     {
         tutorialMessage?.SetActive(false);
         StoredSettings.SetInt(StoredKeys.TutorialMessageGameplay, 1);
+        StoredSettings.SetInt(HintHuntsKey, HintHunts);
+    }
+
+    private bool hintCounted;
+
+    /// <summary>The controls hint shows on this many of a player's first hunts, unless it is closed before.</summary>
+    public const int HintHunts = 3;
+
+    /// <summary>Stored: on how many hunts the controls hint has shown (set to <see cref="HintHunts"/> when closed).</summary>
+    public const string HintHuntsKey = "HuntControlsHintShown";
+
+    // The splash marks "tutorialMessage-Gameplay" as seen on every start, so that flag would hide the hint from
+    // anyone who comes in through the menus; the hint counts the hunts it has shown on instead, whatever the road.
+    private void ShowHintOnFirstHunts()
+    {
+        if (tutorialMessage is null || hintCounted) return;
+        hintCounted = true;
+        int shown = StoredSettings.GetInt(HintHuntsKey);
+        if (shown >= HintHunts) return;
+        tutorialMessage.SetActive(true);
+        StoredSettings.SetInt(HintHuntsKey, shown + 1);
     }
 
     /// <summary>The player chose to rate the game.</summary>

@@ -46,7 +46,7 @@ public sealed partial class UIController
                 continue;
             }
             Log.Info("Times Up Yooo");
-            if (!GameManager.isGameWin && !GameManager.isGameLoose) GameManager.instance?.EnableGameLooseConstraits();
+            if (!GameManager.isGameWin && !GameManager.isGameLoose) GameManager.instance?.EnableGameLooseConstraits(LossReason.Time);
             yield break;
         }
     }

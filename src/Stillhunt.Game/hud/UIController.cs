@@ -182,7 +182,7 @@ public sealed partial class UIController : Component
     protected override void OnEnable()
     {
         if (Camera.Main is { } main) nightVisionComponent = main.GetComponent<ThermalNightVisionImageEffect>();
-        if (StoredSettings.GetInt(StoredKeys.TutorialMessageGameplay) == 0) tutorialMessage?.SetActive(true);
+        ShowHintOnFirstHunts();
     }
 
     protected override void Start()

@@ -62,6 +62,7 @@ public sealed partial class WinGamePanel
         LevelDetails? level = PlayedLevel;
         if (level is not null) AnalyticsEvents.SendEvent(level.missionMode + "_LevelFailed_" + Text(level.levelNo));
         yield return ShowAdIfAvailable();
+        if (lossReasonText is not null) lossReasonText.text = Describe(Referee?.LossReason ?? LossReason.None);
         MainPanel?.SetActive(true);
         int special = Referee?.specialHitPointsValue ?? 0;
         PayCash(special);

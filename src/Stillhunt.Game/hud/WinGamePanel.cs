@@ -86,6 +86,21 @@ public sealed partial class WinGamePanel : Component
     /// <summary>The rating request is open; the win routine waits while it is.</summary>
     public bool isRatePanel;
 
+    /// <summary>The loss panel's line saying why the hunt was lost.</summary>
+    public UIText? lossReasonText;
+
+    /// <summary>What the loss panel tells the player about why the hunt was lost.</summary>
+    public static string Describe(LossReason reason) => reason switch
+    {
+        LossReason.Time => "Time ran out.",
+        LossReason.Ammunition => "You ran out of ammunition.",
+        LossReason.Escapes => "Too many animals escaped.",
+        LossReason.ExitRegion => "An animal reached the edge of the hunting ground and got away.",
+        LossReason.Killed => "You were killed.",
+        LossReason.PlayerLeft => "You left the hunting ground.",
+        _ => "",
+    };
+
     private LevelDetails? PlayedLevel => menueStats?.selectedLevel;
 
     private GameManager? Referee => gameManager ?? GameManager.instance;

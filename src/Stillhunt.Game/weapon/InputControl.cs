@@ -166,14 +166,14 @@ public sealed class InputControl : Component
     }
 
     /// <summary>
-    /// Brings the zoom back after a reload: the held zoom, the rig's zoomed flag and the rig's external-zoom flag
-    /// are each inverted (not set), so calling it twice leaves all three as they were.
+    /// Brings the zoom back after a reload: the rig is zoomed and knows the rifle brought the scope back. It sets
+    /// rather than flips, so a second call (or a rig that was still zoomed) changes nothing, and it leaves the held
+    /// zoom control as the player holds it: a made-up press would close the scope again.
     /// </summary>
     public void ReopenZoomedState()
     {
-        zoomHold = !zoomHold;
-        if (player is not null) player.zoomed = !player.zoomed;
-        FpsPlayer.zoomedExternally = !FpsPlayer.zoomedExternally;
+        if (player is not null) player.zoomed = true;
+        FpsPlayer.zoomedExternally = true;
     }
 
     /// <summary>Keeps the direction and rescales the length from the dead zone's edge, so the response starts at 0.</summary>

@@ -35,8 +35,9 @@ public sealed class SniperScopt : Component
     public bool isTutorial;
 
     /// <summary>
-    /// The scope is in use. Set when the panel opens; cleared when the player zooms out, when the HUD starts and
-    /// when the zoom slider is enabled. A reload that closes the panel leaves it set, so the reload re-opens it.
+    /// The scope is in use: the one flag the reload, the zoom control, the hit marker and the outline follow. Set
+    /// when the panel opens; cleared when the player puts the scope down and when the HUD starts. A reload that
+    /// closes the panel leaves it set, so the reload re-opens it.
     /// </summary>
     public static bool isZoomed
     {
@@ -99,12 +100,13 @@ public sealed class SniperScopt : Component
 
     protected override void Start() => mainCamera ??= Camera.Main;
 
-    // The panel opens.
+    // The panel opens, by whichever road: the scope is in use and the rig is zoomed with it.
     protected override void OnEnable()
     {
         gameplayZoomButton?.SetActive(false);
         if (hitMarker is not null) hitMarker.Enabled = false;
         isZoomed = true;
+        FpsPlayer.instance?.FollowOpenedScope();
         // The range comes before the check, whose first pass runs at once and may snap to full zoom.
         fovZoomRange = defaultFov - fovMaxZoom;
         StopRoutine(pointerLookRoutine);
@@ -117,9 +119,10 @@ public sealed class SniperScopt : Component
         AdsController.Instance.HideBanner();
     }
 
-    // The panel closes: thermal vision goes off with it.
+    // The panel closes: thermal vision and the outline go off with it, and the next opening snaps afresh.
     protected override void OnDisable()
     {
+        LetGoOfAnimal();
         gameplayZoomButton?.SetActive(true);
         if (hitMarker is not null) hitMarker.Enabled = true;
         if (UIController.instance is { } hud)
@@ -193,5 +196,15 @@ public sealed class SniperScopt : Component
     {
         lastFov = fov;
         if (weaponBehaviourComponent is not null) weaponBehaviourComponent.zoomFOV = fov;
+        (zoomSlider ?? ZoomSlider.instance)?.ShowZoomInUse(fov);
+    }
+
+    private void LetGoOfAnimal()
+    {
+        highlighted?.Show(false);
+        highlighted = null;
+        if (!autoZoom) zoomInSound?.Stop();
+        autoZoom = true;
+        enemyPointerAimator?.SetBool(PointerOnEnemyParameter, false);
     }
 }

@@ -116,6 +116,8 @@ public sealed partial class WeaponBehavior
         }
         if (zoomedSniper && slowBulletMode && isEnemyLocked)
         {
+            // The scope is put down, not just closed, or the next reload would bring it back by itself.
+            FpsPlayer.instance?.ZoomOut();
             SetSniperZoomConstraints(false, 0.2f);
             slowBulletMode = false;
             (uiController ?? Hud.UIController.instance)?.SetThermalVision(false);
@@ -174,7 +176,7 @@ public sealed partial class WeaponBehavior
             if (ammo == 0 && bulletsLeft == 0)
             {
                 Log.Error("out of ammo");
-                GameManager.instance?.EnableGameLooseConstraits();
+                GameManager.instance?.EnableGameLooseConstraits(LossReason.Ammunition);
             }
         }
         else
@@ -187,13 +189,15 @@ public sealed partial class WeaponBehavior
         {
             Vector3 direction = SpreadDirection();
             if (!PhysicsWorld.Current.Raycast(origin, direction, out RaycastHit hit, range, bulletMask)) continue;
+            hit = HeadWhereItOverlaps(origin, direction, hit, bulletMask);
             HitObject(hit, weaponLookDirection + direction, false);
             if (!hit.Collider.CompareTag("Water")) continue;
             // The second ray starts just past the surface so it cannot strike the water again.
             Vector3 unit = Vector3.Normalize(direction);
-            if (PhysicsWorld.Current.Raycast(hit.Point + (unit * 0.01f), direction, out RaycastHit behind, range, liquidMask))
+            Vector3 pastSurface = hit.Point + (unit * 0.01f);
+            if (PhysicsWorld.Current.Raycast(pastSurface, direction, out RaycastHit behind, range, liquidMask))
             {
-                HitObject(behind, weaponLookDirection + direction, true);
+                HitObject(HeadWhereItOverlaps(pastSurface, direction, behind, liquidMask), weaponLookDirection + direction, true);
             }
         }
     }

@@ -17,6 +17,11 @@ public sealed partial class WeaponBehavior
     /// <summary>Length of the organ ray under thermal vision, metres.</summary>
     public const float InnerBodyRayLength = 150f;
 
+    /// <summary>How far past the head's surface the bullet is looked for inside the location it struck first, metres.</summary>
+    private const float OverlapProbe = 0.001f;
+
+    private readonly List<RaycastHit> alongShot = [];
+
     /// <summary>Impact effects shown since the gun was created (flesh and other surfaces).</summary>
     internal int ImpactEffectsShown { get; private set; }
 
@@ -36,6 +41,27 @@ public sealed partial class WeaponBehavior
         damageAmt = damage;
         bool showImpact = hit.Collider.GameObject.Layer != AnimalLayer || HitAnimal(hit, directionArg);
         if (showImpact && !isSecondCast) ShowImpactEffects(hit);
+    }
+
+    /// <summary>
+    /// An animal's head collider overlaps its neck and body colliders, so a shot at the head can meet the neck's
+    /// or the body's surface first. Where they overlap the head wins: when the bullet reaches the same animal's head
+    /// while still inside the location it struck, the head is the hit. A neck or body really in front of the head
+    /// (the bullet leaves it before it reaches the head) stays the hit.
+    /// </summary>
+    internal RaycastHit HeadWhereItOverlaps(Vector3 origin, Vector3 direction, RaycastHit hit, int layerMask)
+    {
+        if (hit.Collider.GameObject.Layer != AnimalLayer) return hit;
+        if (hit.Collider.GetComponent<LocationDamage>() is not { AIComponent: { } animal } struck || struck.bodyPart == BodyPart.head) return hit;
+        PhysicsWorld.Current.RaycastAll(origin, direction, alongShot, range, layerMask);
+        Vector3 unit = Vector3.Normalize(direction);
+        foreach (RaycastHit later in alongShot)
+        {
+            if (later.Collider == hit.Collider || later.Distance < hit.Distance) continue;
+            if (later.Collider.GetComponent<LocationDamage>() is not { bodyPart: BodyPart.head } head || head.AIComponent != animal) continue;
+            return HitVolume.Contains(hit.Collider, later.Point + (unit * OverlapProbe)) ? later : hit;
+        }
+        return hit;
     }
 
     // The animal rules. Returns whether the hit's impact effects follow.

@@ -24,7 +24,8 @@ public sealed partial class WeaponBehavior
 
     /// <summary>
     /// The reload: the sniper view closes, the gun is reloaded over <see cref="reloadTime"/> from the reserve, and
-    /// if the scope was in use it opens again with the zoom the player had set.
+    /// if the scope was in use it opens again with the zoom the player had set. The scope stays in use through the
+    /// reload (only the player puts it down), so nothing has to be remembered or flipped back afterwards.
     /// </summary>
     public IEnumerator Reload()
     {
@@ -34,7 +35,8 @@ public sealed partial class WeaponBehavior
 
         if (GameTime.TimeSinceLevelLoad > NoReloadAfterLevelStart && ammo > 0)
         {
-            if (rig is not null) rig.zoomed = false;
+            // Other guns lower their sights for the reload and do not raise them again by themselves.
+            if (rig is not null && weaponType != WeaponType.Sniper) rig.ZoomOut();
             if (bulletsToReload == bulletsPerClip && reloadSnd is not null) effectSource?.PlayOneShot(reloadSnd, 1f);
             GunAnimator?.SetTrigger(ReloadTrigger);
             OnReloadAnimation();
@@ -62,7 +64,8 @@ public sealed partial class WeaponBehavior
         }
     }
 
-    // Every reload ends here, also one that loaded nothing.
+    // Every reload ends here, also one that loaded nothing. The hit marker is the hip-fire dot: it shows only
+    // when the sniper view did not come back.
     private void EndReload()
     {
         if (SniperScopt.isZoomed && !GameManager.isGameWin && !GameManager.isGameLoose)
@@ -71,7 +74,7 @@ public sealed partial class WeaponBehavior
             InputControl.instance?.ReopenZoomedState();
             SetSniperZoomConstraints(true, 0f);
         }
-        (uiController ?? UIController.instance)?.EnableHitMarker(true);
+        (uiController ?? UIController.instance)?.EnableHitMarker(!isZoomed);
         Level.instance?.EnableVisionMode(false);
     }
 }

@@ -107,9 +107,11 @@ public sealed class ZoomSlider : Component
         if (instance == this) instance = null;
     }
 
-    // The panel opens. This must run before the scope's own opening, which sets the scope-in-use flag again.
+    // The panel opens. A scope brought back by a reload keeps the zoom the player had set by hand (zooming out
+    // forgets it); a fresh opening starts with no zoom. The label shows the zoom in use either way.
     protected override void OnEnable()
     {
+        fovZoomRange = defaultFov - fovMaxZoom;
         if (SniperScopt.isZoomed && isZoomSlided)
         {
             SetLastSavedZoomValues();
@@ -118,10 +120,8 @@ public sealed class ZoomSlider : Component
         {
             isZoomSlided = false;
             if (weaponBehaviourComponent is not null) weaponBehaviourComponent.zoomFOV = defaultFov;
+            ShowZoomInUse(defaultFov);
         }
-        SniperScopt.isZoomed = false;
-        if (zoomRangeText is not null) zoomRangeText.text = ZoomLabel(0f);
-        fovZoomRange = defaultFov - fovMaxZoom;
     }
 
     protected override void OnDisable() => Dial.LocalRotation = defaultRotation;
@@ -159,6 +159,18 @@ public sealed class ZoomSlider : Component
 
     /// <summary>The dial angle of a zoom setting of 0 (none) to 10 (full).</summary>
     public float AngleOfValue(float value) => RotationMaxAngle - (value / 10f * (RotationMaxAngle - RotationMinAngle));
+
+    /// <summary>
+    /// The label shows the zoom of a field of view in use, whoever set it (the dial, or the scope snapping onto an
+    /// animal): 0.0 x for none to 1.0 x for the gun's full zoom.
+    /// </summary>
+    public void ShowZoomInUse(float fov)
+    {
+        if (zoomRangeText is null) return;
+        float value = fovZoomRange > 0f ? Math.Clamp((defaultFov - fov) / fovZoomRange * 10f, 0f, 10f) : 0f;
+        string label = ZoomLabel(value);
+        if (zoomRangeText.text != label) zoomRangeText.text = label;
+    }
 
     /// <summary>The label of a zoom setting: the setting as a factor of full zoom, one decimal, then " x".</summary>
     public static string ZoomLabel(float sliderValue) =>

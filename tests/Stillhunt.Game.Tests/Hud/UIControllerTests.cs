@@ -288,8 +288,8 @@ public sealed class UIControllerTests : IDisposable
         Assert.Equal("Hunt", hunt.Hud.missionObjective.text);
     }
 
-    [Fact]
-    public void The_hint_is_shown_until_closed_and_closing_it_is_remembered()
+    // A HUD with its hint, in a scene of its own that can be loaded again and again as hunts are.
+    private UIController LoadHintScene()
     {
         hunt.Host.Runtime.Scenes.Register("Hint", scene =>
         {
@@ -297,14 +297,34 @@ public sealed class UIControllerTests : IDisposable
             hud.tutorialMessage = new GameObject("Hint", scene);
             hud.tutorialMessage.SetActive(false);
         });
-        hunt.Host.Runtime.Scenes.LoadNow("Hint");
-        UIController controller = UIController.instance!;
+        Assert.True(hunt.Host.Runtime.Scenes.LoadNow("Hint"));
+        hunt.Host.Step();
+        return UIController.instance!;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)] // the splash marks the old hint flag as seen on every start: the road through the menus
+    public void The_hint_shows_on_the_first_hunts_whichever_road_led_there(int oldHintFlag)
+    {
+        Stillhunt.Engine.Storage.StoredSettings.SetInt("tutorialMessage-Gameplay", oldHintFlag);
+
+        bool[] shown = [.. Enumerable.Range(0, UIController.HintHunts + 1).Select(_ => LoadHintScene().tutorialMessage!.ActiveSelf)];
+
+        Assert.Equal([.. Enumerable.Repeat(true, UIController.HintHunts), false], shown);
+    }
+
+    [Fact]
+    public void Closing_the_hint_keeps_it_closed_on_the_next_hunts()
+    {
+        UIController controller = LoadHintScene();
         Assert.True(controller.tutorialMessage!.ActiveSelf);
 
         controller.DisableTutorial();
 
         Assert.False(controller.tutorialMessage.ActiveSelf);
         Assert.Equal(1, Stillhunt.Engine.Storage.StoredSettings.GetInt("tutorialMessage-Gameplay"));
+        Assert.False(LoadHintScene().tutorialMessage!.ActiveSelf);
     }
 
     [Fact]

@@ -77,7 +77,7 @@ public sealed class WinGamePanelTests : IDisposable
         hunt.Load();
         hunt.Manager.SetPoints(BodyPart.heart);
 
-        hunt.Manager.EnableGameLooseConstraits();
+        hunt.Manager.EnableGameLooseConstraits(LossReason.Ammunition);
         hunt.Host.StepUntil(() => hunt.LoosePanel.buttonsPanel!.anchoredPosition == Vector2.Zero, 30f);
 
         Assert.Equal(75, StoredSettings.GetInt("PlayerCash"));
@@ -90,6 +90,7 @@ public sealed class WinGamePanelTests : IDisposable
         Assert.False(StoredSettings.HasKey("GreenForest 2"));
         Assert.Equal(0, StoredSettings.GetInt("EnemiesKilled"));
         Assert.False(panel.starsEffect!.GameObject.ActiveSelf);
+        Assert.Equal("You ran out of ammunition.", panel.lossReasonText!.text);
     }
 
     [Theory]

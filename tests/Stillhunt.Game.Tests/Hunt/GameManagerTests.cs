@@ -73,6 +73,20 @@ public sealed class GameManagerTests : IDisposable
         Assert.False(hunt.Hud.ammoText!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_won_hunt_keeps_the_rigs_last_view_behind_the_result_panel()
+    {
+        hunt.Load();
+        hunt.Hud.SkipCameraCinemation();
+        hunt.Host.StepUntil(() => hunt.PlayerCamera.IsActiveAndEnabled, 10f);
+
+        hunt.Kill(3);
+        hunt.StepSeconds(0.8f);
+
+        Assert.False(hunt.Player.ActiveSelf);
+        Assert.Equal(GameManager.StillViewName, Stillhunt.Engine.Rendering.Camera.Main?.GameObject.Name);
+    }
+
     [Theory]
     // counted animals, kills needed, escapes that lose (the allowance is animals − kills needed, exceeded)
     [InlineData(4, 3, 2)]

@@ -261,6 +261,7 @@ internal sealed class HuntFixture : IDisposable
         panel.specialShotsCashText = Label(panelObject, "Special");
         panel.totalRewardText = Label(panelObject, "Total");
         panel.totalEnemiesKilled = Label(panelObject, "Killed");
+        panel.lossReasonText = Label(panelObject, "Reason");
         panel.headShotCash = Label(panelObject, "Head Cash");
         panel.totalHeadShots = Label(panelObject, "Head Shots");
         panel.lungShotCash = Label(panelObject, "Lung Cash");

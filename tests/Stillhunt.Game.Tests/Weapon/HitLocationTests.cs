@@ -255,6 +255,97 @@ public sealed class HitLocationTests : IDisposable
         Assert.True(deer.Root.IsDestroyed);
     }
 
+    // A deer with one more body location: a box at local (0, 0.5, 0) offset from the head, as a neck or a rump.
+    private void LoadWithBodyBox(Vector3 head, Vector3 offsetFromHead, Vector3 size)
+    {
+        rig.Add(scene =>
+        {
+            deer = RifleRig.MakeAnimal(scene, "Deer", head, hitPoints: 1e9f);
+            GameObject box = RifleRig.Child(deer.Root, "Neck");
+            box.Layer = RifleRig.AnimalLayer;
+            box.Tag = "Flesh";
+            box.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f) + offsetFromHead;
+            box.AddComponent<BoxCollider>().size = size;
+            LocationDamage location = box.AddComponent<LocationDamage>();
+            location.bodyPart = BodyPart.body;
+            location.AIComponent = deer.Ai;
+        });
+        rig.LoadAndSettle();
+    }
+
+    private string FirstStruck(Vector3 aim)
+    {
+        Vector3 eye = rig.Camera.Transform.Position;
+        Assert.True(PhysicsWorld.Current.Raycast(eye, aim - eye, out RaycastHit first, 100f, rig.Rifle.bulletMask));
+        return first.Collider.GameObject.Name;
+    }
+
+    [Fact]
+    public void Where_the_neck_overlaps_the_head_a_shot_through_both_is_a_head_shot()
+    {
+        // Side-on to the stand, with a neck box reaching into the head the way the species' necks do: a shot at
+        // the head's lower half meets the neck's face first and enters the head while still inside the neck.
+        LoadWithBodyBox(new Vector3(30f, 1.7f, 0f), new Vector3(0f, -0.15f, 0.25f), new Vector3(0.45f, 0.3f, 0.5f));
+        var aim = new Vector3(30f, 1.62f, 0.05f);
+        Assert.Equal("Neck", FirstStruck(aim));
+
+        rig.AimAt(aim);
+        rig.Shoot();
+
+        Assert.Equal(BodyPart.head, deer.Ai.hitBodyPart);
+        Assert.Equal([BodyPart.head], rig.Manager.hitParts);
+    }
+
+    [Fact]
+    public void A_body_part_in_front_of_the_head_stays_the_hit()
+    {
+        // The bullet goes through the box and out of it before it reaches the head behind.
+        LoadWithBodyBox(new Vector3(0f, 1.7f, -30f), new Vector3(0f, 0f, 1f), new Vector3(0.6f, 0.6f, 0.6f));
+        Assert.Equal("Neck", FirstStruck(deer.HeadPoint));
+
+        rig.AimAt(deer.HeadPoint);
+        rig.Shoot();
+
+        Assert.Equal(BodyPart.body, deer.Ai.hitBodyPart);
+        Assert.Empty(rig.Manager.hitParts);
+    }
+
+    [Theory]
+    [InlineData("box", 0.29f, 0f, true)]
+    [InlineData("box", 0.31f, 0f, false)]
+    [InlineData("sphere", 0.39f, 0f, true)]
+    [InlineData("sphere", 0.41f, 0f, false)]
+    [InlineData("capsule", 0f, 0.79f, true)]
+    [InlineData("capsule", 0f, 0.81f, false)]
+    [InlineData("capsule", 0.19f, 0f, true)]
+    [InlineData("capsule", 0.21f, 0f, false)]
+    public void A_point_is_inside_a_hit_volume_as_the_physics_sizes_it(string kind, float x, float y, bool inside)
+    {
+        // Every shape sits on an object scaled by 2, so each measure doubles: box 0.3 across half, sphere radius
+        // 0.4, capsule radius 0.2 and half length 0.8.
+        Collider shape = null!;
+        rig.Add(scene =>
+        {
+            var go = new GameObject("Shape", scene);
+            go.Transform.Position = new Vector3(5f, 5f, 5f);
+            go.Transform.LocalScale = new Vector3(2f);
+            switch (kind)
+            {
+                case "box": shape = go.AddComponent<BoxCollider>(); ((BoxCollider)shape).size = new Vector3(0.3f); break;
+                case "sphere": shape = go.AddComponent<SphereCollider>(); ((SphereCollider)shape).radius = 0.2f; break;
+                default:
+                    var capsule = go.AddComponent<CapsuleCollider>();
+                    capsule.radius = 0.1f;
+                    capsule.height = 0.8f;
+                    shape = capsule;
+                    break;
+            }
+        });
+        rig.Load();
+
+        Assert.Equal(inside, HitVolume.Contains(shape, new Vector3(5f + x, 5f + y, 5f)));
+    }
+
     [Fact]
     public void The_hit_marker_flashes_after_a_landed_hit()
     {

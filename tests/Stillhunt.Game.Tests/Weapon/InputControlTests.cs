@@ -212,21 +212,18 @@ public sealed class InputControlTests : IDisposable
     }
 
     [Fact]
-    public void Reopening_the_zoomed_state_twice_returns_all_three_flags()
+    public void Reopening_the_zoomed_state_zooms_the_rig_once_and_for_all_and_leaves_the_held_control_alone()
     {
-        rig.zoomed = true;
+        rig.zoomed = false;
         input.zoomHold = false;
         FpsPlayer.zoomedExternally = false;
 
         input.ReopenZoomedState();
-        Assert.True(input.zoomHold);
-        Assert.False(rig.zoomed);
-        Assert.True(FpsPlayer.zoomedExternally);
-
         input.ReopenZoomedState();
-        Assert.False(input.zoomHold);
+
         Assert.True(rig.zoomed);
-        Assert.False(FpsPlayer.zoomedExternally);
+        Assert.True(FpsPlayer.zoomedExternally);
+        Assert.False(input.zoomHold); // a made-up press would close the scope the reload has just brought back
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class ScopeInLevelOneTests : IDisposable
     }
 
     [Fact]
-    public void A_deer_under_the_cross_hair_snaps_the_view_to_the_gun_records_full_zoom_and_is_outlined()
+    public void A_deer_under_the_cross_hair_snaps_the_view_to_the_gun_records_full_zoom_is_outlined_and_labelled()
     {
         var hunter = new AimBot();
         SniperScopt? scope = null;
@@ -56,6 +56,7 @@ public sealed class ScopeInLevelOneTests : IDisposable
         Assert.Equal(fullZoom, rifle.zoomFOV);
         Assert.Same(rifle, scope.weaponBehaviourComponent);
         Assert.True(scope.HighlightedAnimal is { highlighted: true }, "the deer under the cross-hair is not outlined");
+        Assert.Equal("1.0 x", ZoomSlider.instance!.zoomRangeText!.text);
 
         host.StepSeconds(0.4f);
         Assert.Equal(fullZoom, FpsPlayer.instance!.mainCamera!.fieldOfView, 1);

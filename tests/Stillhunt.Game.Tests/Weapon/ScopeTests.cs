@@ -45,6 +45,7 @@ public sealed class ScopeTests : IDisposable
         Assert.Equal(15f, rig.Rifle.zoomFOV);
         Assert.False(rig.Scope.autoZoom);
         Assert.True(deer.Outline.highlighted);
+        Assert.Equal("1.0 x", rig.ZoomLabel.text); // the label shows the zoom in use, not the dial's
 
         rig.AimAt(deer.HeadPoint + new Vector3(20f, 0f, 0f));
         rig.StepSeconds(0.6f);
@@ -52,6 +53,7 @@ public sealed class ScopeTests : IDisposable
         Assert.Equal(55f, rig.Rifle.zoomFOV);
         Assert.True(rig.Scope.autoZoom);
         Assert.False(deer.Outline.highlighted);
+        Assert.Equal("0.0 x", rig.ZoomLabel.text);
     }
 
     [Fact]
@@ -144,7 +146,7 @@ public sealed class ScopeTests : IDisposable
         Assert.True(rig.Rig.zoomed);
         Assert.Equal(43f, rig.Rifle.zoomFOV, 3);
         Assert.Equal(rig.Slider.AngleOfValue(3f), MathUtil.WrapDegrees180(rig.Slider.Dial.LocalEulerAngles.Z), 2);
-        Assert.Equal("0.0 x", rig.ZoomLabel.text); // the slider's opening writes over the restored label
+        Assert.Equal("0.3 x", rig.ZoomLabel.text); // the zoom in use, not the fresh opening's 0.0
         Assert.True(SniperScopt.isZoomed);
     }
 
