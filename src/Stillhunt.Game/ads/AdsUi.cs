@@ -10,11 +10,14 @@ namespace Stillhunt.Game.Ads;
 
 /// <summary>
 /// The building blocks of every piece of advertising interface (house ads, covers, the warning panel, the consent
-/// form): canvases laid out for a 720-pixel-high screen, panels, labels and buttons, in one palette.
+/// form): canvases laid out for a 1280 x 720 screen, panels, labels and buttons, in one palette.
 /// </summary>
 internal static class AdsUi
 {
     public const float ReferenceHeight = 720f;
+
+    /// <summary>Narrower windows scale the ads by their width, so cards and bars never run off the sides.</summary>
+    public const float ReferenceWidth = 1280f;
 
     // Drawn over the HUD and menus (order 0) and under the scene loader's loading screen.
     public const int HouseBannerOrder = 100;
@@ -41,6 +44,7 @@ internal static class AdsUi
         Engine.UI.Canvas canvas = go.AddComponent<Engine.UI.Canvas>();
         canvas.sortOrder = sortOrder;
         canvas.referenceHeight = ReferenceHeight;
+        canvas.referenceWidth = ReferenceWidth;
         return go;
     }
 

@@ -4,7 +4,7 @@ using Stillhunt.Engine.Scenes;
 namespace Stillhunt.Game.Menu;
 
 /// <summary>
-/// The 3D half of <see cref="CanvasWidthFit"/>: on a screen narrower than <see cref="minimumAspect"/> a camera keeps
+/// The 3D half of a canvas's <see cref="Stillhunt.Engine.UI.Canvas.referenceWidth"/>: on a screen narrower than <see cref="minimumAspect"/> a camera keeps
 /// the side-to-side view it has at that aspect and sees more above and below instead, so the backdrop's animal and
 /// the armory's rifle keep their size and place among the menu's panels, which shrink to the width the same way.
 /// On a wider screen the camera keeps its authored field of view.
