@@ -44,8 +44,33 @@ public sealed partial class GameManager
         }
         Log.Info(Text(made) + " kills made by player " + Text(required) + " are required  kills");
         if (isGameWin) return;
+        Win();
+    }
+
+    /// <summary>What the level paid and unlocked, stored the moment it was decided; null until then (and in the tutorial).</summary>
+    public LevelSettlement? Settlement { get; private set; }
+
+    private void Win()
+    {
         isGameWin = true;
+        // Set without looking at isGameLoose (a level already lost stays lost); a lost one was settled already.
+        Settle(won: true);
         WinRoutine = StartRoutine(GameWin());
+    }
+
+    private void Lose(LossReason reason)
+    {
+        isGameLoose = true;
+        LossReason = reason;
+        Settle(won: false);
+        UIController.instance?.EnableLooseGamePanel();
+    }
+
+    // The whole outcome is stored before anything is shown (see LevelSettlement.Store).
+    private void Settle(bool won)
+    {
+        if (Settlement is not null || isTutorialMode) return;
+        Settlement = LevelSettlement.Store(Level.instance?.levelDetail, specialHitPointsValue, won);
     }
 
     /// <summary>Why the level was lost; <see cref="LossReason.None"/> until it is.</summary>
@@ -65,9 +90,7 @@ public sealed partial class GameManager
     {
         if (isGameWin || isGameLoose) return;
         StopPlayerRig();
-        isGameLoose = true;
-        LossReason = reason;
-        UIController.instance?.EnableLooseGamePanel();
+        Lose(reason);
     }
 
     // The rig goes off to stop aiming and firing, and its cameras with it; a still camera where the main camera
@@ -107,9 +130,7 @@ public sealed partial class GameManager
         enemyEscapeCounts++;
         if (enemyEscapeCounts <= allowance || isGameWin || isGameLoose) return;
         // Unlike the other losses, the player rig stays active: the player may look around under the panel.
-        isGameLoose = true;
-        LossReason = LossReason.Escapes;
-        UIController.instance?.EnableLooseGamePanel();
+        Lose(LossReason.Escapes);
     }
 
     private void CountKill()
@@ -124,9 +145,7 @@ public sealed partial class GameManager
             CheckRewardsCompletion();
             return;
         }
-        // Set without looking at isGameLoose; the presentation then shows nothing for a level already lost.
-        isGameWin = true;
-        WinRoutine = StartRoutine(GameWin());
+        Win();
     }
 
     private IEnumerator GameWin()

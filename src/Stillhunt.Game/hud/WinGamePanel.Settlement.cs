@@ -38,9 +38,11 @@ public sealed partial class WinGamePanel
         }
         while (isRatePanel) yield return null;
 
-        int special = Referee?.specialHitPointsValue ?? 0;
-        int reward = level?.missionReward ?? 0;
-        SettleWin(level, special, reward);
+        LevelSettlement settled = Settled(won: true);
+        int special = settled.Special;
+        int reward = settled.Reward;
+        Level.instance?.EnableSoundsBg(false);
+        ReportCompletion(level);
         yield return new WaitForSeconds(StepSeconds);
 
         StartPresentation(withStars: true);
@@ -50,9 +52,7 @@ public sealed partial class WinGamePanel
 
         Beep?.Stop();
         SetText(totalRewardText, special + reward);
-        int kills = level?.enemyCount ?? 0;
-        SetText(totalEnemiesKilled, kills);
-        StoredSettings.SetInt(StoredKeys.EnemiesKilled, StoredSettings.GetInt(StoredKeys.EnemiesKilled) + kills);
+        SetText(totalEnemiesKilled, level?.enemyCount ?? 0);
         SoundsEffectmanager.instance?.PlaySound(SoundTypes.Reward);
         SlideButtonsIn();
     }
@@ -64,8 +64,7 @@ public sealed partial class WinGamePanel
         yield return ShowAdIfAvailable();
         if (lossReasonText is not null) lossReasonText.text = Describe(Referee?.LossReason ?? LossReason.None);
         MainPanel?.SetActive(true);
-        int special = Referee?.specialHitPointsValue ?? 0;
-        PayCash(special);
+        int special = Settled(won: false).Special;
         yield return new WaitForSeconds(StepSeconds);
 
         StartPresentation(withStars: false);
@@ -78,29 +77,19 @@ public sealed partial class WinGamePanel
         SlideButtonsIn();
     }
 
-    // Cash is stored before the counting starts, so leaving the panel early loses nothing.
-    private void SettleWin(LevelDetails? level, int special, int reward)
+    // The hunt manager stored the outcome when the level was decided; the panel counts up what was stored. A panel
+    // shown without a decided hunt behind it stores the outcome itself, once.
+    private LevelSettlement Settled(bool won) =>
+        Referee?.Settlement ?? (ownSettlement ??= LevelSettlement.Store(PlayedLevel, Referee?.specialHitPointsValue ?? 0, won));
+
+    private static void ReportCompletion(LevelDetails? level)
     {
-        Level.instance?.EnableSoundsBg(false);
-        if (level?.nextLevel is { } next)
-        {
-            next.UnLockLevel();
-            Log.Error(Text(next.levelNo) + " unlocked");
-        }
-        PayCash(special + reward);
         if (level is null) return;
         string completed = level.missionMode + "_LevelCompleteted_" + Text(level.levelNo);
         AnalyticsEvents.SendEvent(completed);
         Log.Error(completed);
     }
 
-    private void PayCash(int amount)
-    {
-        if (Cash is { } cash) cash.AddCash(amount);
-        else Log.Error($"WinGamePanel on '{Name}' has no cash record (playerStats); {amount} cash could not be paid.");
-    }
-
-    // The ad loading cover is up while the interstitial comes; the panel opens under the ad.
     private IEnumerator ShowAdIfAvailable()
     {
         AdsController ads = AdsController.Instance;

@@ -56,7 +56,7 @@ public sealed partial class WinGamePanel : Component
     /// <summary>Source of the special shots.</summary>
     public GameManager? gameManager;
 
-    /// <summary>The cash operations.</summary>
+    /// <summary>The cash operations (the hunt manager stores the outcome when the level is decided).</summary>
     public GameStats? playerStats;
 
     /// <summary>Not used by the code.</summary>
@@ -101,11 +101,11 @@ public sealed partial class WinGamePanel : Component
         _ => "",
     };
 
+    private LevelSettlement? ownSettlement;
+
     private LevelDetails? PlayedLevel => menueStats?.selectedLevel;
 
     private GameManager? Referee => gameManager ?? GameManager.instance;
-
-    private GameStats? Cash => playerStats ?? Referee?.gameStats;
 
     /// <summary>The panel's counting beep (an audio source on the panel's object).</summary>
     private AudioSource? Beep => GetComponent<AudioSource>();

@@ -109,10 +109,34 @@ public sealed class WinGamePanelTests : IDisposable
 
         WinGamePanel panel = hunt.WinPanel;
         Assert.Equal(asks, panel.rateUsPanel!.ActiveSelf);
-        Assert.Equal(asks ? 0 : 500, StoredSettings.GetInt("PlayerCash"));
+        // The win was stored when the last animal fell; the request only holds the counting up.
+        Assert.Equal(500, StoredSettings.GetInt("PlayerCash"));
+        Assert.Equal(asks, panel.missionRewardText!.text.Length == 0);
         panel.RatePanelCompletion(true);
         hunt.StepSeconds(0.5f);
+        Assert.NotEqual("", panel.missionRewardText.text);
         Assert.Equal(500, StoredSettings.GetInt("PlayerCash"));
+    }
+
+    [Fact]
+    public void The_whole_outcome_is_stored_the_moment_the_last_animal_falls()
+    {
+        hunt.Load();
+        hunt.Manager.SetPoints(BodyPart.head);
+
+        hunt.Kill(3);
+
+        // Before the 0.7 s wait for the panel, before any ad: cash, unlock and kills, together.
+        Assert.Equal(550, StoredSettings.GetInt("PlayerCash"));
+        Assert.Equal(1, StoredSettings.GetInt("GreenForest 2"));
+        Assert.Equal(3, StoredSettings.GetInt("EnemiesKilled"));
+        Assert.Equal(new LevelSettlement(true, 500, 50, 3, hunt.NextRecord), hunt.Manager.Settlement);
+
+        // Points scored on a straggler after the win are neither paid nor shown twice.
+        hunt.Manager.SetPoints(BodyPart.head);
+        hunt.Host.StepUntil(() => hunt.WinPanel.buttonsPanel!.anchoredPosition == Vector2.Zero, 30f);
+        Assert.Equal(550, StoredSettings.GetInt("PlayerCash"));
+        Assert.Equal("550", hunt.WinPanel.totalRewardText!.text);
     }
 
     [Fact]

@@ -105,14 +105,14 @@ public sealed class MenuLayoutTests : IDisposable
     {
         OpenAt(width, height);
         Canvas canvas = menu.Component<Canvas>("Menu UI");
-        Assert.Equal(pageHeight, canvas.referenceHeight, 0.5f);
+        Assert.Equal(pageHeight, canvas.CanvasRect.Height, 0.5f);
         Assert.True(canvas.CanvasRect.Width >= 1279.5f);
 
         // And it follows the window when it is resized.
         Screen.Width = 1280;
         Screen.Height = 720;
         menu.Host.Step();
-        Assert.Equal(720f, canvas.referenceHeight);
+        Assert.Equal(720f, canvas.CanvasRect.Height, 0.5f);
     }
 
     [Theory]
