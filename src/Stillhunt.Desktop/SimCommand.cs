@@ -19,7 +19,7 @@ public static class SimCommand
     public const int ExitFailed = 1;
 
     /// <summary>How long the outcome may take to reach the settings file (another run sharing the folder may hold it).</summary>
-    private static readonly TimeSpan StoreWait = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan StoreWait = TimeSpan.FromSeconds(5);
 
     public static Command Create(TextWriter output, TextWriter error)
     {
