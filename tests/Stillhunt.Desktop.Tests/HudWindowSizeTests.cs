@@ -15,8 +15,6 @@ public sealed class HudWindowSizeTests : IDisposable
 
     private const string Script = """
         wait-scene GamePlay-Forest
-        wait AdsController/Consent Form/Card/Do Not Consent
-        click AdsController/Consent Form/Card/Do Not Consent
         frames 30
         click HUD/Upper Bar
         frames 150
