@@ -19,6 +19,9 @@ internal sealed partial class UiRenderer : IDisposable
     private GpuResourceCache cache = null!;
     private float screenHeight;
 
+    /// <summary>Below this scale an element (and what is on it) is not drawn.</summary>
+    private const float MinVisibleScale = 1e-3f;
+
     public UiRenderer(FontSet fonts) => this.fonts = fonts;
 
     /// <param name="focused">The button the keys or pad have focused, framed over its canvas; null while the pointer is in use.</param>
@@ -56,6 +59,8 @@ internal sealed partial class UiRenderer : IDisposable
     // with everything on it.
     private void DrawTree(GameObject element, UiLayoutFrame frame, float scale, bool dimmed)
     {
+        // Shrunk away (a panel scaled to nothing while it is put away): nothing on it or under it can be seen.
+        if (MathF.Abs(frame.Scale.X) < MinVisibleScale || MathF.Abs(frame.Scale.Y) < MinVisibleScale) return;
         dimmed |= element.GetComponent<UIButton>() is { interactable: false, dimWhenDisabled: true };
         ScreenRect rect = frame.Canvas;
         float rotation = element.Transform.LocalRotation.IsIdentity ? 0f : element.Transform.LocalEulerAngles.Z;
@@ -65,7 +70,8 @@ internal sealed partial class UiRenderer : IDisposable
             Component c = components[i];
             if (!c.IsActiveAndEnabled) continue;
             if (c is UIImage image) DrawImage(image, ToScreen(rect, scale), rotation, scale, dimmed);
-            else if (c is UIText text) DrawText(text, ToScreen(rect, scale), scale, dimmed);
+            // Letters grow and shrink with the element, as its rectangle does.
+            else if (c is UIText text) DrawText(text, ToScreen(rect, scale), scale * MathF.Abs(frame.Scale.Y), dimmed);
         }
         Stillhunt.Engine.Scenes.Transform t = element.Transform;
         for (int i = 0; i < t.ChildCount; i++)
