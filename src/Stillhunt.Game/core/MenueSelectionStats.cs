@@ -1,5 +1,4 @@
 using Stillhunt.Engine.Content;
-using Stillhunt.Game.Menu;
 
 namespace Stillhunt.Game.Core;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Stillhunt.Game.Menu;
 
 namespace Stillhunt.Game.Core;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Stillhunt.Engine.Routines;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Core;
+using Stillhunt.Game.Ui;
 
 namespace Stillhunt.Game.Hud;
 

@@ -1,11 +1,12 @@
 using System.Collections;
-using Stillhunt.Engine;
 using Stillhunt.Engine.Kits;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.Time;
 using Stillhunt.Engine.UI;
+using Stillhunt.Engine;
 using Stillhunt.Game.Ads;
 using Stillhunt.Game.Core;
+using Stillhunt.Game.Ui;
 using AnalyticsEvents = Stillhunt.Engine.Analytics.Analytics;
 
 namespace Stillhunt.Game.Hud;

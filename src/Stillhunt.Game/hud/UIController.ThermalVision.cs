@@ -1,6 +1,7 @@
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Game.Core;
+using Stillhunt.Game.Ui;
 
 namespace Stillhunt.Game.Hud;
 

@@ -6,6 +6,7 @@ using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Ads;
 using Stillhunt.Game.Core;
+using Stillhunt.Game.Ui;
 using AnalyticsEvents = Stillhunt.Engine.Analytics.Analytics;
 
 namespace Stillhunt.Game.Hud;

@@ -6,7 +6,7 @@ using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Core;
-using Stillhunt.Game.Menu;
+using Stillhunt.Game.Ui;
 
 namespace Stillhunt.Game.Hud;
 

@@ -1,5 +1,5 @@
 using Stillhunt.Engine.Scenes;
-using Stillhunt.Game.Hud;
+using Stillhunt.Game.Core;
 
 namespace Stillhunt.Game.Menu;
 

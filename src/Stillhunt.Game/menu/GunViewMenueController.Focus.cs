@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.Time;
+using Stillhunt.Game.Core;
 
 namespace Stillhunt.Game.Menu;
 

@@ -7,7 +7,7 @@ using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.State;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Fps;
-using Stillhunt.Game.Hud;
+using Stillhunt.Game.Ui;
 
 namespace Stillhunt.Game.Menu;
 

@@ -4,7 +4,7 @@ using Stillhunt.Engine.Kits;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Ads;
-using Stillhunt.Game.Hud;
+using Stillhunt.Game.Ui;
 
 namespace Stillhunt.Game.Menu;
 

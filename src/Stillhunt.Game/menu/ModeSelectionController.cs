@@ -1,7 +1,7 @@
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Core;
-using Stillhunt.Game.Hud;
+using Stillhunt.Game.Ui;
 
 namespace Stillhunt.Game.Menu;
 

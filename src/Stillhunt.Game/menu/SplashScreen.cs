@@ -6,7 +6,6 @@ using Stillhunt.Engine.Time;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Ads;
 using Stillhunt.Game.Core;
-using Stillhunt.Game.Hud;
 
 namespace Stillhunt.Game.Menu;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Stillhunt.Engine.Diagnostics;
+using Stillhunt.Game.Core;
 
 namespace Stillhunt.Game.Menu;
 

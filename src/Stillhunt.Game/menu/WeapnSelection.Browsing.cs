@@ -2,7 +2,7 @@ using System.Globalization;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Core;
-using Stillhunt.Game.Hud;
+using Stillhunt.Game.Ui;
 
 namespace Stillhunt.Game.Menu;
 

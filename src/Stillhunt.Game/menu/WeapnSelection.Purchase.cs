@@ -5,7 +5,7 @@ using Stillhunt.Engine.Kits;
 using Stillhunt.Engine.Routines;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
-using Stillhunt.Game.Hud;
+using Stillhunt.Game.Ui;
 
 namespace Stillhunt.Game.Menu;
 

@@ -1,7 +1,6 @@
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
-using Stillhunt.Game.Hud;
 
 namespace Stillhunt.Game.Menu;
 

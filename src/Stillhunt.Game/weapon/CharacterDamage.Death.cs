@@ -1,16 +1,16 @@
 using System.Collections;
 using System.Numerics;
-using Stillhunt.Engine;
 using Stillhunt.Engine.Animation;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Navigation;
 using Stillhunt.Engine.Physics;
 using Stillhunt.Engine.Routines;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine;
 using Stillhunt.Game.Animals;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Fps;
-using Stillhunt.Game.Hud;
+using Stillhunt.Game.Ui;
 
 namespace Stillhunt.Game.Weapon;
 

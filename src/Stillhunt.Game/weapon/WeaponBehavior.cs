@@ -7,7 +7,6 @@ using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.State;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
-using Stillhunt.Game.Menu;
 
 namespace Stillhunt.Game.Weapon;
 

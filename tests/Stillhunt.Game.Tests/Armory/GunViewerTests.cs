@@ -2,8 +2,8 @@ using System.Numerics;
 using Stillhunt.Engine.Kits;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Game.Core;
-using Stillhunt.Game.Hud;
 using Stillhunt.Game.Menu;
+using Stillhunt.Game.Ui;
 
 namespace Stillhunt.Game.Tests.Armory;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
-using Stillhunt.Game.Hud;
 using Stillhunt.Game.Menu;
+using Stillhunt.Game.Ui;
 
 namespace Stillhunt.Game.Tests.Armory;
 

@@ -1,6 +1,5 @@
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
-using Stillhunt.Game.Menu;
 
 namespace Stillhunt.Game.Tests.Core;
 

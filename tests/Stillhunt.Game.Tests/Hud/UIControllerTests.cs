@@ -7,6 +7,7 @@ using Stillhunt.Engine.UI;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
 using Stillhunt.Game.Tests.Hunt;
+using Stillhunt.Game.Ui;
 
 namespace Stillhunt.Game.Tests.Hud;
 

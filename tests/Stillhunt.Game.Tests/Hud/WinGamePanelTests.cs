@@ -4,7 +4,6 @@ using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
-using Stillhunt.Game.Menu;
 using Stillhunt.Game.Tests.Hunt;
 using GameEnvironment = Stillhunt.Game.Core.Environment;
 

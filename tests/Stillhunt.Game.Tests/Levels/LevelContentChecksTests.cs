@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Stillhunt.Engine.Content.Checks;
-using Stillhunt.Game.Core.Checks;
+using Stillhunt.Game.Checks;
 
 namespace Stillhunt.Game.Tests.Levels;
 

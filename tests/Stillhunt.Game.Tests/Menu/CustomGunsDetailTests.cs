@@ -1,7 +1,6 @@
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
-using Stillhunt.Game.Menu;
 
 namespace Stillhunt.Game.Tests.Menu;
 

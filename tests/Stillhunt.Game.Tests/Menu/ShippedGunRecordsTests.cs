@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
-using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Content.Checks;
+using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Storage;
+using Stillhunt.Game.Checks;
 using Stillhunt.Game.Core;
-using Stillhunt.Game.Menu;
 
 namespace Stillhunt.Game.Tests.Menu;
 

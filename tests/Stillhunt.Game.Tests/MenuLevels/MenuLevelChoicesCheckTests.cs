@@ -1,5 +1,5 @@
 using Stillhunt.Engine.Content.Checks;
-using Stillhunt.Game.Core.Checks;
+using Stillhunt.Game.Checks;
 
 namespace Stillhunt.Game.Tests.MenuLevels;
 

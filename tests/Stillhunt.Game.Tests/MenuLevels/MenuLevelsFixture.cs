@@ -7,8 +7,8 @@ using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Animals;
 using Stillhunt.Game.Core;
-using Stillhunt.Game.Hud;
 using Stillhunt.Game.Menu;
+using Stillhunt.Game.Ui;
 
 namespace Stillhunt.Game.Tests.MenuLevels;
 

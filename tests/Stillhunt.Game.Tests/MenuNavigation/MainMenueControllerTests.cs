@@ -6,7 +6,6 @@ using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Core;
-using Stillhunt.Game.Hud;
 using Stillhunt.Game.Menu;
 
 namespace Stillhunt.Game.Tests.MenuNavigation;

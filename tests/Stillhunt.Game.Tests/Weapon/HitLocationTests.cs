@@ -4,7 +4,7 @@ using Stillhunt.Engine.Physics;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Fps;
-using Stillhunt.Game.Hud;
+using Stillhunt.Game.Ui;
 using Stillhunt.Game.Weapon;
 
 namespace Stillhunt.Game.Tests.Weapon;

@@ -13,7 +13,6 @@ using Stillhunt.Game.Animals;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Fps;
 using Stillhunt.Game.Hud;
-using Stillhunt.Game.Menu;
 using Stillhunt.Game.Weapon;
 
 namespace Stillhunt.Game.Tests.Weapon;

@@ -1,7 +1,7 @@
 using Stillhunt.Engine.Content.Checks;
-using Stillhunt.Game.Menu;
+using Stillhunt.Game.Core;
 
-namespace Stillhunt.Game.Core.Checks;
+namespace Stillhunt.Game.Checks;
 
 /// <summary>
 /// Every amount of cash the content pays or asks for (a level's reward, a gun's price and upgrade costs) is at

@@ -1,4 +1,4 @@
-namespace Stillhunt.Game.Menu;
+namespace Stillhunt.Game.Core;
 
 /// <summary>
 /// The six upgradable properties of a gun (the upgrade screen's rows and the gun viewer's camera focus), and

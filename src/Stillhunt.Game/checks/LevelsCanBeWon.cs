@@ -1,8 +1,9 @@
-using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Content.Checks;
+using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Game.Core;
 
-namespace Stillhunt.Game.Core.Checks;
+namespace Stillhunt.Game.Checks;
 
 /// <summary>
 /// A level is won by its record's <c>enemyCount</c> kills of the animals its level object lists as counting: the

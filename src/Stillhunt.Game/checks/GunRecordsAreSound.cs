@@ -2,7 +2,7 @@ using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Content.Checks;
 using Stillhunt.Game.Core;
 
-namespace Stillhunt.Game.Menu;
+namespace Stillhunt.Game.Checks;
 
 /// <summary>
 /// Every gun has exactly one record, each with its own place in the weapon order and numbers that upgrade

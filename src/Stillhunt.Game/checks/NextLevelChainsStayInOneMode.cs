@@ -1,6 +1,7 @@
 using Stillhunt.Engine.Content.Checks;
+using Stillhunt.Game.Core;
 
-namespace Stillhunt.Game.Core.Checks;
+namespace Stillhunt.Game.Checks;
 
 /// <summary>
 /// A win unlocks the next level of the same mode: a level's <c>nextLevel</c> belongs to its own mode, and following

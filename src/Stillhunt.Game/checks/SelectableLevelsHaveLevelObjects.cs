@@ -1,9 +1,10 @@
-using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Content.Checks;
+using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
 
-namespace Stillhunt.Game.Core.Checks;
+namespace Stillhunt.Game.Checks;
 
 /// <summary>
 /// Every level the menus can select (every level record, and the selection's own level) has exactly one

@@ -2,7 +2,7 @@ using Stillhunt.Engine.Audio;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.State;
 
-namespace Stillhunt.Game.Hud;
+namespace Stillhunt.Game.Ui;
 
 /// <summary>
 /// Plays the game's short interface sounds (clicks, gun changes, rewards, purchases, the thermal-vision switch,

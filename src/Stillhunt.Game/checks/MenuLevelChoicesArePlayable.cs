@@ -1,10 +1,11 @@
-using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Content.Checks;
+using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
 using Stillhunt.Game.Menu;
 
-namespace Stillhunt.Game.Core.Checks;
+namespace Stillhunt.Game.Checks;
 
 /// <summary>
 /// Every level the menu offers can be played: each level button and each random-level button of the menu scene

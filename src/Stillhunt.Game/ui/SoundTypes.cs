@@ -1,4 +1,4 @@
-namespace Stillhunt.Game.Hud;
+namespace Stillhunt.Game.Ui;
 
 /// <summary>The interface sounds callers ask <see cref="SoundsEffectmanager.PlaySound"/> for.</summary>
 public enum SoundTypes

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Stillhunt.Game.Menu;
+namespace Stillhunt.Game.Core;
 
 // Checks of the authored numbers, for the content check. A gun that passes them moves from its base value
 // towards its best value with every upgrade, so the upgrade screen never sells a step that changes nothing.

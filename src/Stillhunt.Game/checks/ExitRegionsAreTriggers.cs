@@ -4,7 +4,7 @@ using Stillhunt.Engine.Physics;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Game.Animals;
 
-namespace Stillhunt.Game.Core.Checks;
+namespace Stillhunt.Game.Checks;
 
 /// <summary>
 /// An object tagged "ExitRegion" loses the hunt when an animal or the player walks into it, which only a trigger

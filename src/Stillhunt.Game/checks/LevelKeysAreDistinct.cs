@@ -1,6 +1,7 @@
 using Stillhunt.Engine.Content.Checks;
+using Stillhunt.Game.Core;
 
-namespace Stillhunt.Game.Core.Checks;
+namespace Stillhunt.Game.Checks;
 
 /// <summary>
 /// Every level has a number from 1, and no two levels of one mode share it: the mode and the number are the

@@ -2,7 +2,7 @@ using Stillhunt.Engine;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
 
-namespace Stillhunt.Game.Hud;
+namespace Stillhunt.Game.Core;
 
 /// <summary>
 /// What the game asks of the device: a frame rate, keeping the screen awake, opening a web address, closing. The

@@ -1,9 +1,8 @@
 using System.Globalization;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Storage;
-using Stillhunt.Game.Core;
 
-namespace Stillhunt.Game.Menu;
+namespace Stillhunt.Game.Core;
 
 // Effective values and upgrade steps. Every call reads stored settings afresh; nothing is cached.
 //

@@ -1,7 +1,6 @@
 using Stillhunt.Engine.Content;
-using Stillhunt.Game.Core;
 
-namespace Stillhunt.Game.Menu;
+namespace Stillhunt.Game.Core;
 
 /// <summary>
 /// One gun of the armory: identity, price, thermal vision, and for each of six upgradable properties a base

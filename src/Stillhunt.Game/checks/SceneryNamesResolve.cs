@@ -1,11 +1,12 @@
 using System.Text.Json;
-using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Content.Checks;
+using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Rendering;
-using Stillhunt.Game.Art;
 using Stillhunt.Game.Art.Terrain;
+using Stillhunt.Game.Art;
+using Stillhunt.Game.Scenery;
 
-namespace Stillhunt.Game.Scenery;
+namespace Stillhunt.Game.Checks;
 
 /// <summary>
 /// The names scenery components give as plain text (a terrain's palette, a scatter's kinds, a look's sky) are
