@@ -1,3 +1,4 @@
+using Stillhunt.ContentWriter.Species;
 using System.Numerics;
 using Stillhunt.Engine.Animation;
 using Stillhunt.Engine.Diagnostics;
@@ -53,13 +54,13 @@ internal sealed class AnimalFixture : IDisposable
         var handle = new AnimalHandle();
         builders.Add(scene =>
         {
-            var root = new GameObject(name, scene) { Layer = SpeciesPrefabJson.AnimalLayer };
+            var root = new GameObject(name, scene) { Layer = SpeciesPrefabWriter.AnimalLayer };
             root.Transform.Position = position;
             root.AddComponent<Rigidbody>().isKinematic = true;
             handle.Health = root.AddComponent<CharacterDamage>();
             handle.Agent = root.AddComponent<NavAgent>();
             handle.Animator = root.AddComponent<Animator>();
-            var body = new GameObject("Body", scene) { Layer = SpeciesPrefabJson.AnimalLayer, Tag = SpeciesPrefabJson.FleshTag };
+            var body = new GameObject("Body", scene) { Layer = SpeciesPrefabWriter.AnimalLayer, Tag = SpeciesPrefabWriter.FleshTag };
             body.Transform.SetParent(root.Transform, keepWorld: false);
             body.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
             body.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.6f, 1.4f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stillhunt.ContentWriter.Species;
 using Stillhunt.Engine.Animation;
 using Stillhunt.Engine.Audio;
 using Stillhunt.Engine.Content;
@@ -18,28 +19,6 @@ public sealed class SpeciesPrefabTests
     private static readonly string ContentRoot = GameContent.FindContentRoot();
 
     public static TheoryData<string> Species => new(SpeciesStyles.All.Select(s => s.Name));
-
-    [Theory]
-    [MemberData(nameof(Species))]
-    public void The_shipped_prefab_is_the_one_the_species_rig_describes(string species)
-    {
-        string path = Path.Combine(RepositoryContent(), "prefabs", species + ".json");
-        string expected = SpeciesPrefabJson.Write(SpeciesStyles.Find(species)!);
-        if (System.Environment.GetEnvironmentVariable("STILLHUNT_WRITE_PREFABS") == "1") File.WriteAllText(path, expected);
-
-        Assert.True(File.Exists(path), $"{path} is missing; run the tests with STILLHUNT_WRITE_PREFABS=1 to write it.");
-        Assert.True(expected == File.ReadAllText(path), $"{path} differs from the rig of {species}; run the tests with STILLHUNT_WRITE_PREFABS=1 to rewrite it.");
-    }
-
-    // The files the repository ships, not the copy beside the test assembly.
-    private static string RepositoryContent()
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d is not null; d = d.Parent)
-        {
-            if (Directory.Exists(Path.Combine(d.FullName, "src", "Stillhunt.Game"))) return Path.Combine(d.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("The repository's content folder was not found above the test assembly.");
-    }
 
     [Theory]
     [MemberData(nameof(Species))]
@@ -68,8 +47,8 @@ public sealed class SpeciesPrefabTests
         Assert.All(locations, l =>
         {
             Assert.Same(ai, l.AIComponent);
-            Assert.Equal(SpeciesPrefabJson.AnimalLayer, l.GameObject.Layer);
-            Assert.Equal(SpeciesPrefabJson.FleshTag, l.Tag);
+            Assert.Equal(SpeciesPrefabWriter.AnimalLayer, l.GameObject.Layer);
+            Assert.Equal(SpeciesPrefabWriter.FleshTag, l.Tag);
             Assert.NotNull(l.GetComponent<Collider>());
         });
 
@@ -77,7 +56,7 @@ public sealed class SpeciesPrefabTests
         Assert.Same(organs, ai.innerbodyParts);
         Collider[] organColliders = organs.GetComponentsInChildren<Collider>(includeInactive: true);
         Assert.Equal(new[] { SpeciesPartNames.Heart, SpeciesPartNames.Liver }, organColliders.Select(c => c.Name).Order());
-        Assert.All(organColliders, c => Assert.Equal(SpeciesPrefabJson.OrganLayer, c.GameObject.Layer));
+        Assert.All(organColliders, c => Assert.Equal(SpeciesPrefabWriter.OrganLayer, c.GameObject.Layer));
         Assert.DoesNotContain(organColliders, c => c.GetComponent<LocationDamage>() is not null);
     }
 
@@ -95,13 +74,13 @@ public sealed class SpeciesPrefabTests
 
         // From the side, as a hunter would aim: at the head, and through the chest at the heart.
         Vector3 headPoint = head.TransformPoint(new Vector3(0f, 0f, -0.15f));
-        Assert.True(physics.Raycast(headPoint + new Vector3(30f, 0f, 0f), -Vector3.UnitX, out RaycastHit hit, 60f, 1 << SpeciesPrefabJson.AnimalLayer));
+        Assert.True(physics.Raycast(headPoint + new Vector3(30f, 0f, 0f), -Vector3.UnitX, out RaycastHit hit, 60f, 1 << SpeciesPrefabWriter.AnimalLayer));
         Assert.Equal(BodyPart.head, hit.Collider.GetComponent<LocationDamage>()!.bodyPart);
 
         Vector3 heartPoint = heart.Position;
-        Assert.True(physics.Raycast(heartPoint + new Vector3(30f, 0f, 0f), -Vector3.UnitX, out RaycastHit flank, 60f, 1 << SpeciesPrefabJson.AnimalLayer));
+        Assert.True(physics.Raycast(heartPoint + new Vector3(30f, 0f, 0f), -Vector3.UnitX, out RaycastHit flank, 60f, 1 << SpeciesPrefabWriter.AnimalLayer));
         Assert.Equal(BodyPart.body, flank.Collider.GetComponent<LocationDamage>()!.bodyPart);
-        Assert.True(physics.Raycast(heartPoint + new Vector3(30f, 0f, 0f), -Vector3.UnitX, out RaycastHit organ, 60f, 1 << SpeciesPrefabJson.OrganLayer));
+        Assert.True(physics.Raycast(heartPoint + new Vector3(30f, 0f, 0f), -Vector3.UnitX, out RaycastHit organ, 60f, 1 << SpeciesPrefabWriter.OrganLayer));
         Assert.Equal(SpeciesPartNames.Heart, organ.Collider.Name);
     }
 }

@@ -1,25 +1,24 @@
 using System.Numerics;
-using System.Text.Encodings.Web;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Stillhunt.Game.Art.Species;
+using static Stillhunt.ContentWriter.ContentJson;
 
-namespace Stillhunt.Game.Tests.Animals;
+namespace Stillhunt.ContentWriter.Species;
 
 /// <summary>
-/// Writes a species' prefab from its style and rig, so the hit colliders always fit the meshes. The shipped files
-/// under content/prefabs/ are this output; <see cref="SpeciesPrefabTests"/> fails when they drift apart and
-/// rewrites them when run with STILLHUNT_WRITE_PREFABS=1.
+/// Writes each species' prefab (content/prefabs/&lt;Species&gt;.json) from its style and rig, so the hit colliders
+/// always fit the meshes.
 /// </summary>
-internal static class SpeciesPrefabJson
+public sealed class SpeciesPrefabWriter : IContentWriter
 {
     public const int AnimalLayer = 13;
     public const int OrganLayer = 14;
     public const string FleshTag = "Flesh";
 
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, IndentSize = 2, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    public IEnumerable<GeneratedFile> Write() =>
+        SpeciesStyles.All.Select(style => new GeneratedFile($"prefabs/{style.Name}.json", Write(style)));
 
-    public static string Write(SpeciesStyle style) => Build(style).ToJsonString(Indented).Replace("\r\n", "\n", StringComparison.Ordinal) + "\n";
+    public static string Write(SpeciesStyle style) => Text(Build(style));
 
     public static JsonObject Build(SpeciesStyle style)
     {
@@ -168,13 +167,4 @@ internal static class SpeciesPrefabJson
         ["AIComponent"] = animal,
         ["damageMultiplier"] = part == "foot" ? 0.5 : 1,
     };
-
-    private static JsonArray V(Vector3 v) => new(N(v.X), N(v.Y), N(v.Z));
-
-    private static JsonNode N(float value)
-    {
-        double rounded = Math.Round(value, 3);
-        if (rounded == 0d) rounded = 0d; // no "-0"
-        return rounded == Math.Floor(rounded) && Math.Abs(rounded) < 1e6 ? JsonValue.Create((long)rounded) : JsonValue.Create(rounded);
-    }
 }
