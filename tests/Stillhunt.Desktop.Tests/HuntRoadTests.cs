@@ -64,6 +64,7 @@ public sealed class HuntRoadTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Error}");
         JsonElement level1 = Outcomes(run).Single();
         AssertWon(level1, "GreenForest:1");
+        AssertSameHuntAsSim(level1, Path.Combine(folder, "sim"));
         AssertPicturesShowSomething(shots, 3);
         using (GameDataFolder.Open(data))
         {
@@ -112,6 +113,20 @@ public sealed class HuntRoadTests : IDisposable
         string[] grids = [.. File.ReadAllLines(Path.Combine(data, "stillhunt.log")).Where(l => l.Contains("Navigation grid", StringComparison.Ordinal))];
         Assert.Equal(bakes, grids.Length);
         Assert.DoesNotContain(grids, g => g.Contains(" 0 walkable", StringComparison.Ordinal));
+    }
+
+    // The level reached through the menus plays as it does started alone: each scene draws its own random numbers
+    // from the same seed, however it was reached.
+    private static void AssertSameHuntAsSim(JsonElement walked, string dataFolder)
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        Assert.Equal(0, Program.Run(["sim", "--level", walked.GetProperty("level").GetString()!, "--data-dir", dataFolder], output, error));
+        JsonElement simulated = JsonDocument.Parse(output.ToString()).RootElement;
+        foreach (string field in new[] { "won", "lost", "kills", "specialShots", "escapes", "seconds" })
+        {
+            Assert.True(walked.GetProperty(field).GetRawText() == simulated.GetProperty(field).GetRawText(), $"{field}: menus {walked}, sim {simulated}");
+        }
     }
 
     // Each 'play' line prints sim's JSON line; the walk's other output is timing marks.
