@@ -8,6 +8,7 @@ namespace Stillhunt.Desktop.Tests;
 /// Content mistakes a designer makes (a broken file, a misspelt field, a level that can never be won, a reward that
 /// takes cash away) are caught by `validate` with the file and the JSON path of the mistake, and a run that meets
 /// them (`sim`, a `--level` start, the window) stops with the same line before it starts, never with a stack trace.
+/// Content that works but looks wrong (a reward that fills the balance) is a warning: listed apart, and no run stops.
 /// </summary>
 public sealed class BrokenContentTests
 {
@@ -34,7 +35,6 @@ public sealed class BrokenContentTests
         ["a level without animals"] = (c => Edit(c, GamePlay, o => LevelComponent(o, "levels/GreenForest-01")["enemiesList"] = new JsonArray()), $"{Level}: $.enemyCount: the level object"),
         ["a negative reward"] = (c => Edit(c, Level, o => o["missionReward"] = -500), $"{Level}: $.missionReward: the reward -500 is negative"),
         ["a reward past any balance"] = (c => Edit(c, Level, o => o["missionReward"] = 99999999999), $"{Level}: $.missionReward:"),
-        ["a huge reward"] = (c => Edit(c, Level, o => o["missionReward"] = 2000000000), $"{Level}: $.missionReward: the reward 2000000000 is more than"),
         ["a negative price"] = (c => Edit(c, Gun, o => o["weaponPrice"] = -10), $"{Gun}: $.weaponPrice:"),
         ["missing record"] = (c => File.Delete(Path.Combine(c, Level)), "records/MenueSelectionStats.json: $.selectedLevel:"),
         ["unknown component"] = (c => Replace(c, GamePlay, "\"$type\": \"NavigationSurfaceBaker\"", "\"$type\": \"NavigationSurfaceBakr\""), $"{GamePlay}: $.objects["),
@@ -44,6 +44,16 @@ public sealed class BrokenContentTests
     };
 
     public static TheoryData<string> CaseNames => [.. Cases.Keys];
+
+    /// <summary>Mistakes the game can live with: how the copy is broken, and the start of the warning.</summary>
+    private static readonly Dictionary<string, (Action<string> Break, string Expected)> Warnings = new()
+    {
+        ["a huge reward"] = (c => Edit(c, Level, o => o["missionReward"] = 2000000000), $"{Level}: $.missionReward: the reward 2000000000 is more than"),
+        ["a next level of another mode"] = (c => Edit(c, "records/levels/GreenForest-04.json", o => o["nextLevel"] = "levels/ArticRush-01"),
+            "records/levels/GreenForest-04.json: $.nextLevel: levels/ArticRush-01 is a level of ArticRush"),
+    };
+
+    public static TheoryData<string> WarningNames => [.. Warnings.Keys];
 
     [Theory]
     [MemberData(nameof(CaseNames))]
@@ -77,6 +87,54 @@ public sealed class BrokenContentTests
         Assert.Contains(run.Error.Split('\n'), l => l.StartsWith(Cases[name].Expected, StringComparison.Ordinal));
         Assert.Contains("Stillhunt cannot start: the content has", run.Error, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", run.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [MemberData(nameof(WarningNames))]
+    public void A_warning_is_listed_apart_validate_passes_and_a_run_goes_on_after_saying_it(string name)
+    {
+        using var content = new BrokenContent(Warnings[name].Break);
+        string expected = Warnings[name].Expected;
+
+        (int exit, string validated, string validateError) = Command("validate", "--content", content.Root);
+        using var runError = new StringWriter();
+        bool runs = Cli.ContentCommandLine.ContentIsSound(content.Root, runError);
+
+        Assert.Equal(0, exit);
+        Assert.Equal("", validateError);
+        string[] lines = validated.TrimEnd('\n').Split('\n');
+        Assert.Equal(Cli.ValidateCommand.WarningsHeading, lines[0]);
+        Assert.StartsWith(expected, lines[1], StringComparison.Ordinal);
+        Assert.DoesNotContain(Cli.ValidateCommand.ErrorsHeading, lines);
+        Assert.Matches(@"^content OK: \d+ files checked, 1 warning\(s\) to look at$", lines[^1]);
+        Assert.True(runs);
+        Assert.Contains(runError.ToString().Split('\n'), l => l.StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Errors_come_first_and_alone_stop_the_run_while_warnings_follow_in_their_own_group()
+    {
+        using var content = new BrokenContent(c =>
+        {
+            Cases["no kills needed"].Break(c);
+            Warnings["a next level of another mode"].Break(c);
+        });
+
+        (int exit, string validated, string validateError) = Command("validate", "--content", content.Root);
+        using var runError = new StringWriter();
+        bool runs = Cli.ContentCommandLine.ContentIsSound(content.Root, runError);
+
+        Assert.Equal(1, exit);
+        string[] lines = validated.TrimEnd('\n').Split('\n');
+        Assert.Equal(4, lines.Length);
+        Assert.Equal(Cli.ValidateCommand.ErrorsHeading, lines[0]);
+        Assert.StartsWith(Cases["no kills needed"].Expected, lines[1], StringComparison.Ordinal);
+        Assert.Equal(Cli.ValidateCommand.WarningsHeading, lines[2]);
+        Assert.StartsWith(Warnings["a next level of another mode"].Expected, lines[3], StringComparison.Ordinal);
+        Assert.Matches(@"^content has 1 error\(s\) and 1 warning\(s\) in \d+ files checked\n$", validateError);
+        Assert.False(runs);
+        Assert.StartsWith(Cases["no kills needed"].Expected, runError.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("nextLevel", runError.ToString(), StringComparison.Ordinal);
     }
 
     // The Level component whose record is levelDetail, wherever it sits in the scene's object tree.

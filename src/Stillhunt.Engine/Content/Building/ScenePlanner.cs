@@ -136,7 +136,7 @@ internal sealed partial class ScenePlanner
         }
         if (json.TryGetProperty(PrefabKeyOfInstance, out _)) return PlanInstance(json, path, file, scope);
         string name = ReadName(json, path, file) ?? "";
-        var plan = new ObjectPlan(name);
+        var plan = new ObjectPlan(name, new ContentPlace(file, path));
         CheckKeys(json, path, file, ObjectKeys, "its keys");
         ReadTransformAndFlags(json, plan, path, file);
         ReadComponents(json, plan, path, file, scope);
@@ -243,7 +243,7 @@ internal sealed partial class ScenePlanner
             Problems.Add(file, JsonPathText.Property(path, TypeKey), $"{type.Name} cannot be made from content: it has no constructor without arguments");
             return null;
         }
-        var component = new ComponentPlan(type);
+        var component = new ComponentPlan(type, new ContentPlace(file, path));
         AddFields(component, json, path, file, scope);
         planned.Add(component);
         return component;
