@@ -35,6 +35,7 @@ public sealed class BrokenContentTests
         ["a level without animals"] = (c => Edit(c, GamePlay, o => LevelComponent(o, "levels/GreenForest-01")["enemiesList"] = new JsonArray()), $"{Level}: $.enemyCount: the level object"),
         ["a negative reward"] = (c => Edit(c, Level, o => o["missionReward"] = -500), $"{Level}: $.missionReward: the reward -500 is negative"),
         ["a reward past any balance"] = (c => Edit(c, Level, o => o["missionReward"] = 99999999999), $"{Level}: $.missionReward:"),
+        ["a huge reward"] = (c => Edit(c, Level, o => o["missionReward"] = 2000000000), $"{Level}: $.missionReward: the reward 2000000000 is more than"),
         ["a negative price"] = (c => Edit(c, Gun, o => o["weaponPrice"] = -10), $"{Gun}: $.weaponPrice:"),
         ["missing record"] = (c => File.Delete(Path.Combine(c, Level)), "records/MenueSelectionStats.json: $.selectedLevel:"),
         ["unknown component"] = (c => Replace(c, GamePlay, "\"$type\": \"NavigationSurfaceBaker\"", "\"$type\": \"NavigationSurfaceBakr\""), $"{GamePlay}: $.objects["),
@@ -48,7 +49,6 @@ public sealed class BrokenContentTests
     /// <summary>Mistakes the game can live with: how the copy is broken, and the start of the warning.</summary>
     private static readonly Dictionary<string, (Action<string> Break, string Expected)> Warnings = new()
     {
-        ["a huge reward"] = (c => Edit(c, Level, o => o["missionReward"] = 2000000000), $"{Level}: $.missionReward: the reward 2000000000 is more than"),
         ["a next level of another mode"] = (c => Edit(c, "records/levels/GreenForest-04.json", o => o["nextLevel"] = "levels/ArticRush-01"),
             "records/levels/GreenForest-04.json: $.nextLevel: levels/ArticRush-01 is a level of ArticRush"),
     };

@@ -6,8 +6,8 @@ namespace Stillhunt.Game.Checks;
 
 /// <summary>
 /// Every amount of cash the content pays or asks for (a level's reward, a gun's price and upgrade costs) is at
-/// least 0 and at most <see cref="MostCash"/>. A negative reward takes cash away: an error. An amount near the top
-/// of the 32-bit balance fills it at once; the game pays it (the balance stops at its top), so that is a warning.
+/// least 0 and at most <see cref="MostCash"/>. A negative reward takes cash away, and an amount near the top of the
+/// 32-bit balance fills it at once (it stops counting there): both are errors.
 /// </summary>
 public sealed class CashAmountsAreSound : IContentCheck
 {
@@ -27,7 +27,7 @@ public sealed class CashAmountsAreSound : IContentCheck
             }
             else
             {
-                WarnIfTooMuch(context, level, "missionReward", "reward", level.missionReward);
+                RefuseIfTooMuch(context, level, "missionReward", "reward", level.missionReward);
             }
         }
         foreach (CustomGunsDetail gun in context.RecordsOf<CustomGunsDetail>())
@@ -40,14 +40,15 @@ public sealed class CashAmountsAreSound : IContentCheck
                 ("updateBulletsPerClipCash", gun.updateBulletsPerClipCash), ("udpatedStablityCash", gun.udpatedStablityCash),
             })
             {
-                WarnIfTooMuch(context, gun, field, "price", amount);
+                RefuseIfTooMuch(context, gun, field, "price", amount);
             }
         }
     }
 
-    private static void WarnIfTooMuch(ContentCheckContext context, ContentRecord record, string field, string what, int amount)
+    private static void RefuseIfTooMuch(ContentCheckContext context, ContentRecord record, string field, string what, int amount)
     {
         if (amount <= MostCash) return;
-        context.Warn(ContentCheckContext.PlaceOf(record, field), $"the {what} {amount} is more than {MostCash}, the most one amount of cash may be");
+        // A reward near the top of the 32-bit balance fills it at once: cash would stop counting, so it is refused.
+        context.Report(ContentCheckContext.PlaceOf(record, field), $"the {what} {amount} is more than {MostCash}, the most one amount of cash may be");
     }
 }

@@ -46,9 +46,9 @@ public sealed class ContentCheckPlacesTests
 
         ["a negative reward"] = new(new CashAmountsAreSound(), Error, c =>
             new(c.SetRecordField("levels/GreenForest-01", "missionReward", -500), "the reward -500 is negative")),
-        ["a reward that fills the balance"] = new(new CashAmountsAreSound(), Warning, c =>
+        ["a reward that fills the balance"] = new(new CashAmountsAreSound(), Error, c =>
             new(c.SetRecordField("levels/GreenForest-01", "missionReward", 2_000_000_000), "the reward 2000000000 is more than")),
-        ["an upgrade price that fills the balance"] = new(new CashAmountsAreSound(), Warning, c =>
+        ["an upgrade price that fills the balance"] = new(new CashAmountsAreSound(), Error, c =>
             new(c.SetRecordField("guns/M24", "updatedDamageCash", 2_000_000_000), "the price 2000000000 is more than")),
 
         ["a solid exit region"] = new(new ExitRegionsAreTriggers(), Warning, c =>
