@@ -18,26 +18,23 @@ namespace Stillhunt.Game.Tests.MenuScene;
 /// </summary>
 public sealed class HandKeptMenuTests : IDisposable
 {
-    private readonly string handKept = Path.Combine(Path.GetTempPath(), "stillhunt-hand-kept-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentCopy handKept = new();
 
     public HandKeptMenuTests()
     {
         Log.WriteToStandardError = false;
         StoredSettings.UseMemoryStore();
         GameStatics.Reset();
-        string shipped = ContentWriters.RepositoryContent();
-        CopyFolder(shipped, handKept);
-        string archive = Path.Combine(Path.GetDirectoryName(shipped)!, "tests", "Stillhunt.Game.Tests", "MenuScene", "HandKept", "menu-before-writers.tar.gz");
+        string archive = Path.Combine(Path.GetDirectoryName(ContentWriters.RepositoryContent())!, "tests", "Stillhunt.Game.Tests", "MenuScene", "HandKept", "menu-before-writers.tar.gz");
         using FileStream file = File.OpenRead(archive);
         using var gzip = new GZipStream(file, CompressionMode.Decompress);
-        TarFile.ExtractToDirectory(gzip, handKept, overwriteFiles: true);
+        TarFile.ExtractToDirectory(gzip, handKept.Root, overwriteFiles: true);
     }
 
     public void Dispose()
     {
-        GameContent.ForgetLoadedContent();
+        handKept.Dispose();
         GameStatics.Reset();
-        Directory.Delete(handKept, recursive: true);
     }
 
     [Theory]
@@ -45,7 +42,7 @@ public sealed class HandKeptMenuTests : IDisposable
     [InlineData("Splash")]
     public void The_written_scene_builds_the_objects_of_the_hand_kept_one(string scene)
     {
-        List<string> before = Built(handKept, scene);
+        List<string> before = Built(handKept.Root, scene);
         List<string> after = Built(ContentWriters.RepositoryContent(), scene);
 
         Assert.True(before.Count > 50, $"the hand-kept {scene} built only {before.Count} lines");
@@ -67,11 +64,5 @@ public sealed class HandKeptMenuTests : IDisposable
         }
         // The panels' button maker is the one thing the written menu has that the hand-kept one had not.
         return ObjectTreeDump.Lines(loaded.RootObjects, c => c is MenueLevelPanel);
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        foreach (string f in Directory.GetFiles(from, "*", SearchOption.AllDirectories)) File.Copy(f, Path.Combine(to, Path.GetRelativePath(from, f)));
     }
 }
