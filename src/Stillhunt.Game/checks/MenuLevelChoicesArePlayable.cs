@@ -8,9 +8,10 @@ using Stillhunt.Game.Menu;
 namespace Stillhunt.Game.Checks;
 
 /// <summary>
-/// Every level the menu offers can be played: each level button and each random-level button of the menu scene
-/// names a level, and each of those levels has a <see cref="Level"/> in the gameplay scene. A level panel shows one
-/// mode, so all of its buttons belong to the same mode. Without a menu scene there is nothing to check.
+/// Every level the menu offers can be played: each level button, each level panel (the buttons it makes) and each
+/// random-level button of the menu scene names a level, and each of those levels has a <see cref="Level"/> in the
+/// gameplay scene. A level panel shows one mode, so all of its buttons belong to the same mode. Without a menu scene
+/// there is nothing to check.
 /// </summary>
 public sealed class MenuLevelChoicesArePlayable : IContentCheck
 {
@@ -47,6 +48,13 @@ public sealed class MenuLevelChoicesArePlayable : IContentCheck
                     if (level is null) context.Report(file, "$", $"{where} has no level in modes[{i}]");
                     else CheckPlayable(context, file, where, level, playable);
                 }
+            }
+            foreach (MenueLevelPanel panel in root.GetComponentsInChildren<MenueLevelPanel>(includeInactive: true))
+            {
+                string where = $"the level panel \"{PathOf(panel.GameObject)}\"";
+                if (panel.firstLevel is null) context.Report(file, "$", $"{where} has no firstLevel");
+                else if (panel.levelButton is null) context.Report(file, "$", $"{where} has no levelButton to show its levels with");
+                foreach (LevelDetails level in panel.Levels()) CheckPlayable(context, file, where, level, playable);
             }
             foreach (MenueLevelSelection selection in root.GetComponentsInChildren<MenueLevelSelection>(includeInactive: true))
             {
@@ -90,6 +98,7 @@ public sealed class MenuLevelChoicesArePlayable : IContentCheck
                 .. panel.GetComponentsInChildren<MenueLevelComponent>(includeInactive: true)
                     .Where(b => b.level is not null)
                     .Select(b => b.level!.missionMode)
+                    .Concat(panel.GetComponent<MenueLevelPanel>()?.Levels().Select(l => l.missionMode) ?? [])
                     .Distinct()
                     .Order(),
             ];
