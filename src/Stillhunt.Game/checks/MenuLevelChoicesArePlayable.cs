@@ -8,10 +8,10 @@ using Stillhunt.Game.Menu;
 namespace Stillhunt.Game.Checks;
 
 /// <summary>
-/// Every level the menu offers can be played: each level button and each random-level button of the menu scene
-/// names a level, and each of those levels has a <see cref="Level"/> in the gameplay scene; a button that breaks
-/// this selects nothing or starts nothing, an error. A level panel shows one mode: a panel that mixes modes still
-/// works, so that is a warning. Without a menu scene there is nothing to check.
+/// Every level the menu offers can be played: each level button, each level panel (the buttons it makes) and each
+/// random-level button of the menu scene names a level, and each of those levels has a <see cref="Level"/> in the
+/// gameplay scene; a choice that breaks this selects nothing or starts nothing, an error. A level panel shows one
+/// mode: a panel that mixes modes still works, so that is a warning. Without a menu scene there is nothing to check.
 /// </summary>
 public sealed class MenuLevelChoicesArePlayable : IContentCheck
 {
@@ -49,6 +49,14 @@ public sealed class MenuLevelChoicesArePlayable : IContentCheck
                     if (level is null) context.Report(modes.Index(i), $"{where} has no level in modes[{i}]");
                     else CheckPlayable(context, modes.Index(i), where, level, playable);
                 }
+            }
+            foreach (MenueLevelPanel panel in root.GetComponentsInChildren<MenueLevelPanel>(includeInactive: true))
+            {
+                string where = $"the level panel \"{ObjectPaths.Of(panel.GameObject)}\"";
+                ContentPlace first = context.PlaceOf(panel, nameof(MenueLevelPanel.firstLevel));
+                if (panel.firstLevel is null) context.Report(first, $"{where} has no firstLevel");
+                else if (panel.levelButton is null) context.Report(context.PlaceOf(panel, nameof(MenueLevelPanel.levelButton)), $"{where} has no levelButton to show its levels with");
+                foreach (LevelDetails level in panel.Levels()) CheckPlayable(context, first, where, level, playable);
             }
             foreach (MenueLevelSelection selection in root.GetComponentsInChildren<MenueLevelSelection>(includeInactive: true))
             {
@@ -89,8 +97,9 @@ public sealed class MenuLevelChoicesArePlayable : IContentCheck
             GameObject? panel = selection.LevelPannels[i];
             if (panel is null) continue;
             MenueLevelComponent[] buttons = [.. panel.GetComponentsInChildren<MenueLevelComponent>(includeInactive: true).Where(b => b.level is not null)];
-            if (buttons.Length == 0) continue;
-            MissioMode mode = buttons[0].level!.missionMode;
+            MenueLevelPanel? made = panel.GetComponent<MenueLevelPanel>();
+            MissioMode? first = made?.firstLevel?.missionMode ?? (buttons.Length > 0 ? buttons[0].level!.missionMode : null);
+            if (first is not { } mode) continue;
             foreach (MenueLevelComponent odd in buttons.Where(b => b.level!.missionMode != mode))
             {
                 context.Warn(context.PlaceOf(odd, nameof(MenueLevelComponent.level)),

@@ -108,6 +108,32 @@ public sealed class MenuLevelChoicesCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_level_panel_is_checked_for_every_level_it_would_make_a_button_for()
+    {
+        // The forest's panel reaches level 2 along the chain; the arctic's has no first level; a third has no button.
+        Write("prefabs/Level Button.json", """{"$prefab": "Level Button", "root": {"name": "Level Button", "components": [{"$type": "MenueLevelComponent"}]}}""");
+        Write("scenes/MainMenue.json", """
+            {"$scene": "MainMenue", "objects": [
+              {"name": "Level Selection",
+               "components": [{"$type": "MenueLevelSelection", "LevelPannels": ["Level Selection/Forest Levels", "Level Selection/Arctic Levels"]}],
+               "children": [
+                {"name": "Forest Levels", "components": [{"$type": "MenueLevelPanel", "firstLevel": "levels/GreenForest-01", "levelButton": "Level Button"}]},
+                {"name": "Arctic Levels", "components": [{"$type": "MenueLevelPanel", "levelButton": "Level Button"}]},
+                {"name": "Spare Levels", "components": [{"$type": "MenueLevelPanel", "firstLevel": "levels/ArticRush-01"}]}
+              ]}
+            ]}
+            """);
+
+        Assert.Equal(
+        [
+            "scenes/MainMenue.json: $.objects[0].children[0].components[0].firstLevel: the level panel \"Level Selection/Forest Levels\" offers levels/GreenForest-02 (GreenForest level 2), which has no Level in scenes/GamePlay-Forest.json",
+            "scenes/MainMenue.json: $.objects[0].children[1].components[0]: the level panel \"Level Selection/Arctic Levels\" has no firstLevel",
+            "scenes/MainMenue.json: $.objects[0].children[2].components[0]: the level panel \"Level Selection/Spare Levels\" has no levelButton to show its levels with",
+        ],
+            Problems());
+    }
+
+    [Fact]
     public void The_validate_run_includes_the_menu_check()
     {
         Assert.Contains(GameContent.GameChecks(), c => c is MenuLevelChoicesArePlayable);
