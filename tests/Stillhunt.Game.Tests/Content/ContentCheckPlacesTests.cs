@@ -99,18 +99,18 @@ public sealed class ContentCheckPlacesTests
             return new(ContentPlace.WholeFile("records/levels/GreenForest-01.json").Property("enemyCount"), $"({level.Field("enemiesList")}) lists no animal that counts");
         }),
 
-        ["a level button without a level"] = new(new MenuLevelChoicesArePlayable(), Error, c =>
+        ["a level panel without a first level"] = new(new MenuLevelChoicesArePlayable(), Error, c =>
         {
-            BrokenCopy.Written button = c.WritingOf("MenueLevelComponent", "level", "levels/GreenForest-02");
-            button.Fields["level"] = null;
-            return new(button.Field("level"), "has no level");
+            BrokenCopy.Written panel = c.WritingOf("MenueLevelPanel", "firstLevel", "levels/GreenForest-01");
+            panel.Fields["firstLevel"] = null;
+            return new(panel.Field("firstLevel"), "has no firstLevel");
         }),
-        ["a level button offering a level nobody can play"] = new(new MenuLevelChoicesArePlayable(), Error, c =>
+        ["a level panel reaching a level nobody can play"] = new(new MenuLevelChoicesArePlayable(), Error, c =>
         {
             AddArcticLevel3(c);
-            BrokenCopy.Written button = c.WritingOf("MenueLevelComponent", "level", "levels/ArticRush-02");
-            button.Fields["level"] = "levels/ArticRush-03";
-            return new(button.Field("level"), "offers levels/ArticRush-03 (ArticRush level 3), which has no Level in scenes/GamePlay-Forest.json");
+            BrokenCopy.Written panel = c.WritingOf("MenueLevelPanel", "firstLevel", "levels/ArticRush-01");
+            c.SetRecordField("levels/ArticRush-02", "nextLevel", "levels/ArticRush-03");
+            return new(panel.Field("firstLevel"), "offers levels/ArticRush-03 (ArticRush level 3), which has no Level in scenes/GamePlay-Forest.json");
         }),
         ["a random-level button with nothing to pick"] = new(new MenuLevelChoicesArePlayable(), Error, c =>
         {
@@ -124,13 +124,6 @@ public sealed class ContentCheckPlacesTests
             random.Fields["modes"]![1] = null;
             return new(random.Field("modes").Index(1), "has no level in modes[1]");
         }),
-        ["a level panel that mixes modes"] = new(new MenuLevelChoicesArePlayable(), Warning, c =>
-        {
-            BrokenCopy.Written button = c.WritingOf("MenueLevelComponent", "level", "levels/GreenForest-02");
-            button.Fields["level"] = "levels/ArticRush-02";
-            return new(button.Field("level"), "offers levels/ArticRush-02 of ArticRush, but its level panel");
-        }),
-
         ["a level that is its own next level"] = new(new NextLevelChainsStayInOneMode(), Warning, c =>
             new(c.SetRecordField("levels/GreenForest-04", "nextLevel", "levels/GreenForest-04"), "the level names itself as its next level")),
         ["a next level of another mode"] = new(new NextLevelChainsStayInOneMode(), Warning, c =>
