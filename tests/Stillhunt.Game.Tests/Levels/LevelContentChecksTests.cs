@@ -42,19 +42,19 @@ public sealed class LevelContentChecksTests : IDisposable
     {
         {
             "duplicate key",
-            "records/levels/GreenForest-03.json: $.levelNo: records/levels/GreenForest-02.json is already level 2 of GreenForest (unlock key \"GreenForest 2\")"
+            "levels/GreenForest-03.json: $.levelNo: levels/GreenForest-02.json is already level 2 of GreenForest (unlock key \"GreenForest 2\")"
         },
         {
             "level without a Level object",
-            "records/levels/ArticRush-03.json: $: no Level in scenes/GamePlay-Forest.json carries this level (ArticRush level 3); selecting it would start nothing"
+            "levels/ArticRush-03.json: $: no Level in scenes/GamePlay-Forest.json carries this level (ArticRush level 3); selecting it would start nothing"
         },
         {
             "chain into another mode",
-            "records/levels/GreenForest-04.json: $.nextLevel: levels/ArticRush-03 is a level of ArticRush, but this level belongs to GreenForest; a win would unlock a level of another mode"
+            "levels/GreenForest-04.json: $.nextLevel: levels/ArticRush-03 is a level of ArticRush, but this level belongs to GreenForest; a win would unlock a level of another mode"
         },
         {
             "chain round in a loop",
-            "records/levels/GreenForest-04.json: $.nextLevel: following nextLevel from here comes back to levels/GreenForest-04"
+            "levels/GreenForest-04.json: $.nextLevel: following nextLevel from here comes back to levels/GreenForest-04"
         },
         {
             "solid exit region",
@@ -90,22 +90,23 @@ public sealed class LevelContentChecksTests : IDisposable
                 EditRecord("levels/GreenForest-04", level => level["nextLevel"] = "levels/GreenForest-01");
                 break;
             case "solid exit region":
-                string scene = Path.Combine(copy, "scenes", "GamePlay-Forest.json");
-                File.WriteAllText(scene, File.ReadAllText(scene).Replace("\"isTrigger\": true", "\"isTrigger\": false", StringComparison.Ordinal));
+                string level = Path.Combine(copy, "levels", "GreenForest-04.json");
+                File.WriteAllText(level, File.ReadAllText(level).Replace("\"isTrigger\": true", "\"isTrigger\": false", StringComparison.Ordinal));
                 break;
             default:
                 throw new ArgumentException(breakage);
         }
     }
 
-    // A level past the shipped ones of its mode, so no Level in the gameplay scene carries it.
+    // A level past the shipped ones of its mode, copied from the last one with its Level still naming the old record,
+    // so no Level in the gameplay scene carries the new one.
     private void AddArcticLevel() =>
-        File.WriteAllText(Path.Combine(copy, "records", "levels", "ArticRush-03.json"),
-            """{"$type": "LevelDetails", "missionMode": "ArticRush", "missionEnvironment": "ArcticRush", "levelNo": 3, "enemyCount": 1}""");
+        File.WriteAllText(Path.Combine(copy, "levels", "ArticRush-03.json"), File.ReadAllText(Path.Combine(copy, "levels", "ArticRush-02.json"))
+            .Replace("\"levelNo\": 2", "\"levelNo\": 3", StringComparison.Ordinal).Replace("Level ArticRush 2", "Level ArticRush 3", StringComparison.Ordinal));
 
     private void EditRecord(string record, Action<JsonObject> change)
     {
-        string file = Path.Combine(copy, "records", record + ".json");
+        string file = Path.Combine(copy, record + ".json");
         var json = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
         change(json);
         File.WriteAllText(file, json.ToJsonString());
