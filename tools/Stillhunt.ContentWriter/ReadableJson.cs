@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -7,10 +8,15 @@ namespace Stillhunt.ContentWriter;
 
 /// <summary>
 /// The page layout of <see cref="ContentJson.Text"/> (two-space indents, plain Unicode, "\n" lines) with one
-/// difference for reading: a list of numbers (a position, a size, a colour) stays on one line, [0, 1.6, 0].
+/// difference for reading: a list of numbers (a position, a size, a colour) stays on one line, [0, 1.6, 0], and so
+/// does a short list of plain values or a short object of plain values and number lists
+/// ({"center": [0, 0, 68], "radius": 18}).
 /// </summary>
 public static class ReadableJson
 {
+    /// <summary>The longest list or object written on one line (number lists are always on one line).</summary>
+    public const int ShortLine = 72;
+
     private static readonly JsonSerializerOptions Plain = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>The text of a content file holding <paramref name="document"/>.</summary>
@@ -22,8 +28,26 @@ public static class ReadableJson
         return text.Append('\n').ToString();
     }
 
+    /// <summary>A number as the C# literal gives it (0.0032 stays 0.0032; whole numbers have no fraction).</summary>
+    public static JsonNode Number(float value) =>
+        value == MathF.Floor(value) && MathF.Abs(value) < 1e7f ? JsonValue.Create((long)value) : JsonValue.Create(value);
+
+    /// <summary>Numbers as one list: a position, a size, a colour.</summary>
+    public static JsonArray Numbers(params float[] values) => [.. values.Select(Number)];
+
+    public static JsonArray Numbers(Vector2 v) => Numbers(v.X, v.Y);
+
+    public static JsonArray Numbers(Vector3 v) => Numbers(v.X, v.Y, v.Z);
+
+    public static JsonArray Numbers(Stillhunt.Engine.Rendering.Color c) => Numbers(c.R, c.G, c.B, c.A);
+
     private static void Write(JsonNode? node, int depth, StringBuilder text)
     {
+        if (node is JsonArray or JsonObject && Inline(node) is { } line)
+        {
+            text.Append(line);
+            return;
+        }
         switch (node)
         {
             case JsonObject o when o.Count > 0:
@@ -36,9 +60,6 @@ public static class ReadableJson
                     text.Append(++i < o.Count ? ",\n" : "\n");
                 }
                 Indent(depth, text).Append('}');
-                break;
-            case JsonArray a when a.Count > 0 && a.All(IsNumber):
-                text.Append('[').AppendJoin(", ", a.Select(n => n!.ToJsonString(Plain))).Append(']');
                 break;
             case JsonArray a when a.Count > 0:
                 text.Append("[\n");
@@ -58,6 +79,25 @@ public static class ReadableJson
                 break;
         }
     }
+
+    // One line for a list of numbers, or for a short list or object of plain values (and number lists); else null.
+    private static string? Inline(JsonNode node)
+    {
+        string? line = node switch
+        {
+            JsonArray a when a.Count == 0 => "[]",
+            JsonObject o when o.Count == 0 => "{}",
+            JsonArray a when a.All(IsNumber) => "[" + string.Join(", ", a.Select(n => n!.ToJsonString(Plain))) + "]",
+            JsonArray a when a.All(IsPlain) => "[" + string.Join(", ", a.Select(n => n is null ? "null" : n.ToJsonString(Plain))) + "]",
+            JsonObject o when o.All(p => IsPlain(p.Value) || (p.Value is JsonArray list && list.All(IsNumber))) =>
+                "{" + string.Join(", ", o.Select(p => JsonValue.Create(p.Key).ToJsonString(Plain) + ": " + (p.Value is null ? "null" : Inline(p.Value) ?? p.Value.ToJsonString(Plain)))) + "}",
+            _ => null,
+        };
+        if (line is null) return null;
+        return line.Length <= ShortLine || (node is JsonArray numbers && numbers.All(IsNumber)) ? line : null;
+    }
+
+    private static bool IsPlain(JsonNode? node) => node is null or JsonValue;
 
     private static bool IsNumber(JsonNode? node) => node is JsonValue v && v.GetValueKind() == JsonValueKind.Number;
 
