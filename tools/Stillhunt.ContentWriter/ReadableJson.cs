@@ -9,13 +9,12 @@ namespace Stillhunt.ContentWriter;
 /// <summary>
 /// The page layout of <see cref="ContentJson.Text"/> (two-space indents, plain Unicode, "\n" lines) with one
 /// difference for reading: a list of numbers (a position, a size, a colour) stays on one line, [0, 1.6, 0], and so
-/// does a short list of plain values or a short object of plain values and number lists
-/// ({"center": [0, 0, 68], "radius": 18}).
+/// does any short list or object that is not an object of the scene ({"center": [0, 0, 68], "radius": 18}).
 /// </summary>
 public static class ReadableJson
 {
     /// <summary>The longest list or object written on one line (number lists are always on one line).</summary>
-    public const int ShortLine = 72;
+    public const int ShortLine = 100;
 
     private static readonly JsonSerializerOptions Plain = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -43,7 +42,7 @@ public static class ReadableJson
 
     private static void Write(JsonNode? node, int depth, StringBuilder text)
     {
-        if (node is JsonArray or JsonObject && Inline(node) is { } line)
+        if (node is JsonArray or JsonObject && Inline(node!) is { } line)
         {
             text.Append(line);
             return;
@@ -80,24 +79,30 @@ public static class ReadableJson
         }
     }
 
-    // One line for a list of numbers, or for a short list or object of plain values (and number lists); else null.
+    // One line for a list of numbers, or for any short list or object that is not itself an object of a scene (those
+    // start on a line of their own, so a tree reads as a tree); else null.
     private static string? Inline(JsonNode node)
     {
-        string? line = node switch
-        {
-            JsonArray a when a.Count == 0 => "[]",
-            JsonObject o when o.Count == 0 => "{}",
-            JsonArray a when a.All(IsNumber) => "[" + string.Join(", ", a.Select(n => n!.ToJsonString(Plain))) + "]",
-            JsonArray a when a.All(IsPlain) => "[" + string.Join(", ", a.Select(n => n is null ? "null" : n.ToJsonString(Plain))) + "]",
-            JsonObject o when o.All(p => IsPlain(p.Value) || (p.Value is JsonArray list && list.All(IsNumber))) =>
-                "{" + string.Join(", ", o.Select(p => JsonValue.Create(p.Key).ToJsonString(Plain) + ": " + (p.Value is null ? "null" : Inline(p.Value) ?? p.Value.ToJsonString(Plain)))) + "}",
-            _ => null,
-        };
-        if (line is null) return null;
-        return line.Length <= ShortLine || (node is JsonArray numbers && numbers.All(IsNumber)) ? line : null;
+        if (node is JsonArray numbers && numbers.All(IsNumber)) return OneLine(node);
+        if (HoldsSceneObject(node)) return null;
+        string line = OneLine(node);
+        return line.Length <= ShortLine ? line : null;
     }
 
-    private static bool IsPlain(JsonNode? node) => node is null or JsonValue;
+    private static bool HoldsSceneObject(JsonNode? node) => node switch
+    {
+        JsonObject o => o.ContainsKey("name") || o.ContainsKey("prefab") || o.Any(p => HoldsSceneObject(p.Value)),
+        JsonArray a => a.Any(HoldsSceneObject),
+        _ => false,
+    };
+
+    private static string OneLine(JsonNode? node) => node switch
+    {
+        null => "null",
+        JsonArray a => "[" + string.Join(", ", a.Select(OneLine)) + "]",
+        JsonObject o => "{" + string.Join(", ", o.Select(p => JsonValue.Create(p.Key).ToJsonString(Plain) + ": " + OneLine(p.Value))) + "}",
+        _ => node.ToJsonString(Plain),
+    };
 
     private static bool IsNumber(JsonNode? node) => node is JsonValue v && v.GetValueKind() == JsonValueKind.Number;
 

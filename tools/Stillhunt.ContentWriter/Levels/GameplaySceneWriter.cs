@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Stillhunt.ContentWriter.Hud;
+using Stillhunt.ContentWriter.Rig;
 using Stillhunt.Engine.Content;
 using Stillhunt.Game.Core;
 
@@ -13,7 +15,7 @@ public sealed class GameplaySceneWriter : IContentWriter
 {
     public const string SceneName = "GamePlay-Forest";
     public const string LevelsObject = "Levels";
-    public const string PlayerObject = "Player";
+    public const string PlayerObject = PlayerRigWriter.Root;
 
     public IEnumerable<GeneratedFile> Write()
     {
@@ -38,7 +40,7 @@ public sealed class GameplaySceneWriter : IContentWriter
             new JsonObject { ["name"] = "Game Manager", ["components"] = new JsonArray(new JsonObject { ["$type"] = "GameManager", ["gameStats"] = "GameStats" }) },
             new JsonObject { ["name"] = "NPC Manager", ["components"] = new JsonArray(new JsonObject { ["$type"] = "NpcRegistry" }) },
             new JsonObject { ["prefab"] = "PlayerRig", ["name"] = PlayerObject },
-            new JsonObject { ["prefab"] = "HuntHud", ["name"] = "HUD" },
+            new JsonObject { ["prefab"] = "HuntHud", ["name"] = HuntHudWriter.Root },
             new JsonObject { ["name"] = LevelsObject, ["children"] = new JsonArray([.. Enum.GetValues<MissioMode>().Select(Campaign)]) }),
     };
 
@@ -51,7 +53,7 @@ public sealed class GameplaySceneWriter : IContentWriter
         {
             ["IntroCinemation"] = new JsonObject
             {
-                ["playerCams"] = new JsonArray($"{PlayerObject}/Camera Pivot/Main Camera", $"{PlayerObject}/Camera Pivot/Main Camera/Weapon Camera"),
+                ["playerCams"] = new JsonArray(PlayerRigWriter.MainCamera, PlayerRigWriter.WeaponCamera),
             },
         },
     };
