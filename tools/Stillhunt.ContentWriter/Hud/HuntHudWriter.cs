@@ -20,7 +20,6 @@ public sealed class HuntHudWriter : IContentWriter
     public const string Root = "HUD";
     private const string UI = "UIController";
     private const string ResultPanel = Root + "/Result Panel";
-    private const string LossPanel = Root + "/Loss Panel";
 
     private static readonly Vector3 Hidden = Vector3.Zero;
 
@@ -256,7 +255,7 @@ public sealed class HuntHudWriter : IContentWriter
                 Panel("Main", 620, 470, ScoreCard(won), dim: P.ResultDim),
                 Node("Button Row", [Rect(HudRect.Middle(0, -190, 560, 60))],
                 [
-                    // The row waits below the screen until the count-up is done.
+                    // The buttons start 300 units below their row; the panel slides them up into it.
                     Node("Buttons", [Rect(new HudRect(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, -300), Vector2.Zero))],
                     [
                         PanelButton("Retry", -180, 0, WinPanel("Retry")),
@@ -315,6 +314,7 @@ public sealed class HuntHudWriter : IContentWriter
 
     private static JsonObject RateUs()
     {
+        // Either answer lets the result panel go on to its buttons.
         (string, string, string, bool?) done = (ResultPanel, "WinGamePanel", "RatePanelCompletion", true);
         return Panel("Rate Us", 460, 220,
         [
