@@ -12,7 +12,7 @@ namespace Stillhunt.Desktop.Tests;
 /// </summary>
 public sealed class BrokenContentTests
 {
-    private const string Level = "records/levels/GreenForest-01.json";
+    private const string Level = "levels/GreenForest-01.json";
     private const string Gun = "records/guns/M24.json";
     private const string GamePlay = "scenes/GamePlay-Forest.json";
 
@@ -24,7 +24,7 @@ public sealed class BrokenContentTests
         ["nested too deep"] = (c => Replace(c, Level, "\"levelNo\": 1,", "\"levelNo\": 1, \"deep\": " + new string('[', 3000) + new string(']', 3000) + ","), $"{Level}: $: the file is not valid JSON"),
         ["empty file"] = (c => File.WriteAllText(Path.Combine(c, Level), ""), $"{Level}: $: the file is not valid JSON"),
         ["cut short"] = (c => File.WriteAllText(Path.Combine(c, Level), File.ReadAllText(Path.Combine(c, Level))[..200]), $"{Level}: $: the file is not valid JSON"),
-        ["a list, not a record"] = (c => File.WriteAllText(Path.Combine(c, Level), "[1, 2, 3]"), $"{Level}: $: a record file is one object"),
+        ["a list, not a record"] = (c => File.WriteAllText(Path.Combine(c, Level), "[1, 2, 3]"), $"{Level}: $: a level file is one object"),
         ["misspelt field"] = (c => Edit(c, Level, o => o["enemyCont"] = 3), $"{Level}: $.enemyCont: LevelDetails has no field \"enemyCont\""),
         ["text for a number"] = (c => Edit(c, Level, o => o["enemyCount"] = "three"), $"{Level}: $.enemyCount:"),
         ["unknown value"] = (c => Edit(c, Level, o => o["missionEnvironment"] = "Moon"), $"{Level}: $.missionEnvironment:"),
@@ -32,15 +32,15 @@ public sealed class BrokenContentTests
         ["dangling next level"] = (c => Edit(c, Level, o => o["nextLevel"] = "levels/Nowhere"), $"{Level}: $.nextLevel:"),
         ["no kills needed"] = (c => Edit(c, Level, o => o["enemyCount"] = 0), $"{Level}: $.enemyCount: 0 kills would win the level"),
         ["more kills than animals"] = (c => Edit(c, Level, o => o["enemyCount"] = 9), $"{Level}: $.enemyCount: 9 kills are needed but"),
-        ["a level without animals"] = (c => Edit(c, GamePlay, o => LevelComponent(o, "levels/GreenForest-01")["enemiesList"] = new JsonArray()), $"{Level}: $.enemyCount: the level object"),
+        ["a level without animals"] = (c => Edit(c, Level, o => LevelComponent(o)["enemiesList"] = new JsonArray()), $"{Level}: $.enemyCount: the level object"),
         ["a negative reward"] = (c => Edit(c, Level, o => o["missionReward"] = -500), $"{Level}: $.missionReward: the reward -500 is negative"),
         ["a reward past any balance"] = (c => Edit(c, Level, o => o["missionReward"] = 99999999999), $"{Level}: $.missionReward:"),
         ["a huge reward"] = (c => Edit(c, Level, o => o["missionReward"] = 2000000000), $"{Level}: $.missionReward: the reward 2000000000 is more than"),
         ["a negative price"] = (c => Edit(c, Gun, o => o["weaponPrice"] = -10), $"{Gun}: $.weaponPrice:"),
         ["missing record"] = (c => File.Delete(Path.Combine(c, Level)), "records/MenueSelectionStats.json: $.selectedLevel:"),
-        ["unknown component"] = (c => Replace(c, GamePlay, "\"$type\": \"NavigationSurfaceBaker\"", "\"$type\": \"NavigationSurfaceBakr\""), $"{GamePlay}: $.objects["),
-        ["missing object"] = (c => Replace(c, GamePlay, "\"Levels/Level GreenForest 1/Player Position\"", "\"Levels/Level GreenForest 1/Player Positon\""), $"{GamePlay}: $.objects["),
-        ["missing prefab"] = (c => File.Delete(Path.Combine(c, "prefabs/Deer.json")), $"{GamePlay}: $.objects["),
+        ["unknown component"] = (c => Replace(c, Level, "\"$type\": \"NavigationSurfaceBaker\"", "\"$type\": \"NavigationSurfaceBakr\""), $"{Level}: $.$object.children["),
+        ["missing object"] = (c => Replace(c, Level, "\"Level GreenForest 1/Player Position\"", "\"Level GreenForest 1/Player Positon\""), $"{Level}: $.$object.components["),
+        ["missing prefab"] = (c => File.Delete(Path.Combine(c, "prefabs/Deer.json")), $"{Level}: $.$object.children["),
         ["broken scene"] = (c => File.WriteAllText(Path.Combine(c, GamePlay), File.ReadAllText(Path.Combine(c, GamePlay))[..^3]), $"{GamePlay}: $: the file is not valid JSON"),
     };
 
@@ -49,8 +49,8 @@ public sealed class BrokenContentTests
     /// <summary>Mistakes the game can live with: how the copy is broken, and the start of the warning.</summary>
     private static readonly Dictionary<string, (Action<string> Break, string Expected)> Warnings = new()
     {
-        ["a next level of another mode"] = (c => Edit(c, "records/levels/GreenForest-04.json", o => o["nextLevel"] = "levels/ArticRush-01"),
-            "records/levels/GreenForest-04.json: $.nextLevel: levels/ArticRush-01 is a level of ArticRush"),
+        ["a next level of another mode"] = (c => Edit(c, "levels/GreenForest-04.json", o => o["nextLevel"] = "levels/ArticRush-01"),
+            "levels/GreenForest-04.json: $.nextLevel: levels/ArticRush-01 is a level of ArticRush"),
     };
 
     public static TheoryData<string> WarningNames => [.. Warnings.Keys];
@@ -137,16 +137,9 @@ public sealed class BrokenContentTests
         Assert.DoesNotContain("nextLevel", runError.ToString(), StringComparison.Ordinal);
     }
 
-    // The Level component whose record is levelDetail, wherever it sits in the scene's object tree.
-    private static JsonObject LevelComponent(JsonObject scene, string levelDetail)
-    {
-        IEnumerable<JsonObject> Objects(JsonObject o) =>
-            [o, .. (o["children"]?.AsArray() ?? []).SelectMany(c => Objects(c!.AsObject()))];
-        return scene["objects"]!.AsArray().SelectMany(r => Objects(r!.AsObject()))
-            .SelectMany(o => o["components"]?.AsArray() ?? [])
-            .Select(c => c!.AsObject())
-            .Single(c => (string?)c["$type"] == "Level" && (string?)c["levelDetail"] == levelDetail);
-    }
+    // The Level component of a level file's object.
+    private static JsonObject LevelComponent(JsonObject level) =>
+        level["$object"]!["components"]!.AsArray().Select(c => c!.AsObject()).Single(c => (string?)c["$type"] == "Level");
 
     private static (int Exit, string Output, string Error) Command(params string[] args)
     {

@@ -57,7 +57,8 @@ internal sealed class BrokenCopy : IDisposable
     /// <summary>Sets one field of a record and names its place.</summary>
     public ContentPlace SetRecordField(string recordPath, string field, JsonNode? value)
     {
-        string file = "records/" + recordPath + ".json";
+        // A level's record lives in its level file; every other record under records/.
+        string file = File.Exists(Path.Combine(Root, recordPath + ".json")) ? recordPath + ".json" : "records/" + recordPath + ".json";
         Open(file)[field] = value;
         return new ContentPlace(file, "$." + field);
     }
@@ -76,7 +77,7 @@ internal sealed class BrokenCopy : IDisposable
         foreach ((string file, JsonObject json) in open) File.WriteAllText(Path.Combine(Root, file), json.ToJsonString());
     }
 
-    /// <summary>Every object of every scene and prefab file, in file order.</summary>
+    /// <summary>Every object of every scene, prefab and level file, in file order.</summary>
     public IEnumerable<Placed> Objects()
     {
         foreach (string file in SceneAndPrefabFiles())
@@ -89,6 +90,10 @@ internal sealed class BrokenCopy : IDisposable
             if (json["root"] is JsonObject root)
             {
                 foreach (Placed o in Walk(file, root, "$.root")) yield return o;
+            }
+            if (json["$object"] is JsonObject level)
+            {
+                foreach (Placed o in Walk(file, level, "$.$object")) yield return o;
             }
         }
     }
@@ -134,7 +139,7 @@ internal sealed class BrokenCopy : IDisposable
             : path + "['" + name.Replace("'", "\\'", StringComparison.Ordinal) + "']";
 
     private IEnumerable<string> SceneAndPrefabFiles() =>
-        new[] { "scenes", "prefabs" }
+        new[] { "scenes", "prefabs", "levels" }
             .Where(d => Directory.Exists(Path.Combine(Root, d)))
             .SelectMany(d => Directory.EnumerateFiles(Path.Combine(Root, d), "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
             .Select(f => Path.GetRelativePath(Root, f).Replace('\\', '/'));

@@ -33,7 +33,7 @@ public sealed class ContentCheckPlacesTests
             new(c.SetRecordField("levels/GreenForest-01", "enemyCont", 3), "LevelDetails has no field \"enemyCont\"")),
         ["a misspelt field in a scene's override"] = new(new ScenesBuild(), Error, c =>
         {
-            BrokenCopy.Written o = c.Writes("AI").First(w => w.File.StartsWith("scenes/", StringComparison.Ordinal) && w.JsonPath.Contains(".overrides", StringComparison.Ordinal));
+            BrokenCopy.Written o = c.Writes("AI").First(w => w.File.StartsWith("levels/", StringComparison.Ordinal) && w.JsonPath.Contains(".overrides", StringComparison.Ordinal));
             o.Fields["standWach"] = true;
             return new(o.Field("standWach"), "AI has no field \"standWach\"");
         }),
@@ -81,7 +81,7 @@ public sealed class ContentCheckPlacesTests
             new(c.SetRecordField("MenueSelectionStats", "selectedGun", "guns/AMR"), "guns/AMR is not free")),
 
         ["two levels with one key"] = new(new LevelKeysAreDistinct(), Error, c =>
-            new(c.SetRecordField("levels/GreenForest-03", "levelNo", 2), "records/levels/GreenForest-02.json is already level 2 of GreenForest")),
+            new(c.SetRecordField("levels/GreenForest-03", "levelNo", 2), "levels/GreenForest-02.json is already level 2 of GreenForest")),
         ["a level numbered 0"] = new(new LevelKeysAreDistinct(), Error, c =>
             new(c.SetRecordField("levels/GreenForest-03", "levelNo", 0), "0 is not a level number")),
 
@@ -96,7 +96,7 @@ public sealed class ContentCheckPlacesTests
         {
             BrokenCopy.Written level = c.WritingOf("Level", "levelDetail", "levels/GreenForest-01");
             level.Fields["enemiesList"] = new JsonArray();
-            return new(ContentPlace.WholeFile("records/levels/GreenForest-01.json").Property("enemyCount"), $"({level.Field("enemiesList")}) lists no animal that counts");
+            return new(ContentPlace.WholeFile("levels/GreenForest-01.json").Property("enemyCount"), $"({level.Field("enemiesList")}) lists no animal that counts");
         }),
 
         ["a level panel without a first level"] = new(new MenuLevelChoicesArePlayable(), Error, c =>
@@ -159,8 +159,9 @@ public sealed class ContentCheckPlacesTests
         ["a Level left out of the list"] = new(new SelectableLevelsHaveLevelObjects(), Error, c =>
         {
             ContentPlace list = LevelsList(c);
-            JsonArray levels = c.Writes("LevelSelectionController").Single().Fields["levelsList"]!.AsArray();
-            levels.Remove(levels.Single(l => ((string?)l)!.EndsWith("/Level GreenForest 4", StringComparison.Ordinal)));
+            // The shipped list takes every level ("Levels/*"); a designer's own list may forget one.
+            c.Writes("LevelSelectionController").Single().Fields["levelsList"] = new JsonArray(
+                [.. new[] { "GreenForest 1", "GreenForest 2", "GreenForest 3", "ArticRush 1", "ArticRush 2", "AfricanHunt 1", "AfricanHunt 2" }.Select(n => (JsonNode)("Levels/Level " + n))]);
             return new(list, "the Level \"Levels/Level GreenForest 4\" of levels/GreenForest-04 (GreenForest level 4) is not in the LevelSelectionController's levelsList");
         }),
         ["no gameplay scene"] = new(new SelectableLevelsHaveLevelObjects(), Error, c =>

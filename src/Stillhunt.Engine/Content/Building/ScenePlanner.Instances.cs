@@ -28,7 +28,14 @@ internal sealed partial class ScenePlanner
             Problems.Add(file, prefabAt, $"\"{PrefabKeyOfInstance}\" is the name of a prefab, not {ValueReader.Describe(prefabJson)}");
             return Placeholder(instanceName ?? "", file, path);
         }
-        string prefabName = prefabJson.GetString()!;
+        return PlanInstanceOf(prefabJson.GetString()!, instanceName, json, path, file, scope);
+    }
+
+    // The instance of one named prefab: its tree with what the instance's JSON gives (name, transform, flags, added
+    // components and children, overrides) on top.
+    private ObjectPlan PlanInstanceOf(string prefabName, string? instanceName, JsonElement json, string path, string file, ObjectScope scope)
+    {
+        string prefabAt = JsonPathText.Property(path, PrefabKeyOfInstance);
         if (!folder.HasPrefab(prefabName))
         {
             Problems.Add(file, prefabAt, $"there is no prefab \"{prefabName}\" ({ContentFolder.FileOf(ContentKind.Prefab, prefabName)} does not exist)"
@@ -57,6 +64,7 @@ internal sealed partial class ScenePlanner
 
     private ObjectPlan? PlanPrefabRoot(string prefabName)
     {
+        if (LevelFile.IsLevelName(prefabName)) return PlanLevelRoot(prefabName);
         ContentDocument doc = folder.Read(ContentKind.Prefab, prefabName);
         if (!TryOpen(doc, out JsonElement json)) return null;
         CheckHeader(json, doc, PrefabKey, [PrefabKey, RootKey]);

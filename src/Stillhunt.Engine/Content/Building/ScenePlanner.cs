@@ -56,8 +56,7 @@ internal sealed partial class ScenePlanner
         int i = 0;
         foreach (JsonElement item in objects.EnumerateArray())
         {
-            ObjectPlan? plan = PlanObject(item, JsonPathText.Index(objectsAt, i++), doc.File, scope);
-            if (plan is not null) scope.AddRoot(plan);
+            foreach (ObjectPlan plan in PlanEntry(item, JsonPathText.Index(objectsAt, i++), doc.File, scope)) scope.AddRoot(plan);
         }
         return scope.Roots;
     }
@@ -215,8 +214,7 @@ internal sealed partial class ScenePlanner
         int i = 0;
         foreach (JsonElement item in list.EnumerateArray())
         {
-            ObjectPlan? child = PlanObject(item, JsonPathText.Index(at, i++), file, scope);
-            if (child is not null) plan.Children.Add(child);
+            plan.Children.AddRange(PlanEntry(item, JsonPathText.Index(at, i++), file, scope));
         }
     }
 

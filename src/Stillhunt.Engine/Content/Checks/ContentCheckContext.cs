@@ -34,11 +34,11 @@ public sealed class ContentCheckContext : IDisposable
 
     public IEnumerable<T> RecordsOf<T>() where T : ContentRecord => Records.All<T>();
 
-    /// <summary>The file a record was read from ("records/levels/GreenForest-01.json").</summary>
+    /// <summary>The file a record was read from ("records/GameStats.json", "levels/GreenForest-01.json").</summary>
     public static string FileOf(ContentRecord record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        return ContentFolder.FileOf(ContentKind.Record, record.RecordPath);
+        return record.RecordFile.Length > 0 ? record.RecordFile : ContentFolder.FileOf(ContentKind.Record, record.RecordPath);
     }
 
     /// <summary>The file of a scene ("scenes/GamePlay-Forest.json").</summary>
