@@ -22,13 +22,14 @@ public sealed class LevelPanelTests
     {
         using var content = new ContentCopy();
         // The designer's fifth forest level: a copy of the fourth with its own number and animal, chained after it.
-        var fifth = content.Read("records/levels/GreenForest-04.json");
+        var fifth = content.Read("levels/GreenForest-04.json");
+        fifth.Remove("$object"); // the menu reads only the record; the hunt itself is not played here
         fifth["levelNo"] = 5;
         fifth["animalsName"] = "Rhino";
         fifth["level_AnimalImage"] = "Menu/Animal/Rhino";
         fifth["nextLevel"] = null;
-        content.Write("records/levels/GreenForest-05.json", fifth.ToJsonString());
-        content.Edit("records/levels/GreenForest-04.json", level => level["nextLevel"] = "levels/GreenForest-05");
+        content.Write("levels/GreenForest-05.json", fifth.ToJsonString());
+        content.Edit("levels/GreenForest-04.json", level => level["nextLevel"] = "levels/GreenForest-05");
         using var menu = new MenuSceneFixture(content.Root);
         menu.Load(MenuSceneFixture.MenuScene);
 
