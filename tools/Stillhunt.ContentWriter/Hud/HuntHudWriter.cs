@@ -36,7 +36,7 @@ public sealed class HuntHudWriter : IContentWriter
             ScopeView(), HealthBar(), Controls(), PlayerData(), PopUp(),
             Banner("Animals Coming", "The animals are on the move"), Banner("Animal Escaped", "An animal got away!"),
             Node("Speed Effect", [Rect(HudRect.Fill())], active: false),
-            Hint(), UpperBar(), LowerBar(), PausePanel(),
+            Hint(), UpperBar(), LowerBar(), PausePanel(), PauseSettings(),
             ScorePanel("Result Panel", won: true), ScorePanel("Loss Panel", won: false),
             RateUs(), InterfaceSounds(),
         ]);
@@ -176,12 +176,13 @@ public sealed class HuntHudWriter : IContentWriter
             Node("Content", [Rect(HudRect.Fill()), Image(P.Banner)], [Node("Text", [Rect(HudRect.Fill()), Text(message, 26, P.Text, TextAnchor.MiddleCenter)])], active: false),
         ]);
 
-    private static JsonObject Hint() => Node("Hint", [Rect(HudRect.Pin(0.5f, 0, 0, 200, 640, 70)), Image(P.Plate)],
+    private static JsonObject Hint() => Node("Hint",
+        [Rect(HudRect.Pin(0.5f, 0, 0, 200, 640, 70)), Image(P.Plate), Component("ControlsHint", new JsonObject { ["text"] = Root + "/Hint/Text" })],
         [
             Node("Text",
             [
                 Rect(HudRect.Fill(-70, 0).WithPivot(0, 0.5f)),
-                Text("Right mouse: scope    Wheel: zoom    Left mouse: fire    R: reload    T: thermal    Tab: free cursor    Esc: pause", 17, P.Text, TextAnchor.MiddleCenter, wrap: true),
+                Text(Game.Menu.Settings.ControlsHint.Compose(), 17, P.Text, TextAnchor.MiddleCenter, wrap: true),
             ]),
             Button("Close", HudRect.Pin(1, 0.5f, -10, 0, 46, 46), onClick: Calls((Root, UI, "DisableTutorial", null)), children: [Caption("Close Label", "X", 22)]),
         ], active: false);
@@ -195,14 +196,26 @@ public sealed class HuntHudWriter : IContentWriter
         [Rect(new HudRect(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, -100), new Vector2(0, 90))), Image(P.Black)],
         [Node("Objective", [Rect(HudRect.Fill(-160, -16)), Text("", 22, P.Prose, TextAnchor.MiddleCenter, wrap: true)])]);
 
-    private static JsonObject PausePanel() => Panel("Pause Panel", 560, 330,
+    private static JsonObject PausePanel() => Panel("Pause Panel", 560, 400,
         [
-            Node("Title", [Rect(HudRect.Middle(0, 120, 400, 50)), Text("PAUSED", 38, P.Gold, TextAnchor.MiddleCenter)]),
-            Node("Objective", [Rect(HudRect.Middle(0, 30, 480, 110)), Text("", 20, P.Prose, TextAnchor.UpperCenter, wrap: true)]),
-            PanelButton("Resume", -180, -100, Calls((Root, UI, "Onresume", null)), primary: true),
-            PanelButton("Retry", 0, -100, Calls((Root, UI, "Retry", null))),
-            PanelButton("Menu", 180, -100, Calls((Root, UI, "GoToLevelSelection", null))),
+            Node("Title", [Rect(HudRect.Middle(0, 150, 400, 50)), Text("PAUSED", 38, P.Gold, TextAnchor.MiddleCenter)]),
+            Node("Objective", [Rect(HudRect.Middle(0, 60, 480, 110)), Text("", 20, P.Prose, TextAnchor.UpperCenter, wrap: true)]),
+            PanelButton("Resume", -180, -70, Calls((Root, UI, "Onresume", null)), primary: true),
+            PanelButton("Retry", 0, -70, Calls((Root, UI, "Retry", null))),
+            PanelButton("Menu", 180, -70, Calls((Root, UI, "GoToLevelSelection", null))),
+            PanelButton("Settings", 0, -145, Calls((Root + "/Pause Settings", "GameObject", "SetActive", true)), width: 200),
         ]);
+
+    // The menu's settings card over the paused hunt; its Done button (or Esc) closes it back to the pause panel.
+    private static JsonObject PauseSettings()
+    {
+        var card = new Menu.MenuKit(Menu.MenuPalettes.Shipped()).SettingsCard;
+        return Node("Pause Settings", [Rect(HudRect.Fill()), Image(P.Dim)],
+        [
+            card.Place("Card", Menu.UiRect.At(Menu.UiRect.Center, 0, 0, Menu.Widgets.SettingsCardWidget.Width, Menu.Widgets.SettingsCardWidget.Height),
+                Menu.Ui.Show(Root + "/Pause Settings", false)),
+        ], active: false);
+    }
 
     private static JsonObject PanelButton(string what, float x, float y, JsonArray onClick, bool primary = false, float width = 160, float height = 56) =>
         Button($"{what} Button", HudRect.Middle(x, y, width, height), onClick, primary ? P.PrimaryButton : null,

@@ -1,3 +1,5 @@
+using Stillhunt.Engine;
+using Stillhunt.Engine.Audio;
 using Stillhunt.Engine.Storage;
 
 namespace Stillhunt.Game.Menu.Settings;
@@ -100,6 +102,16 @@ public static class PlayerSettings
             w.DeleteKey(WindowWidthKey);
             w.DeleteKey(WindowHeightKey);
         });
+    }
+
+    /// <summary>Hands the stored volumes to the running engine's mixer (the mixer keeps its own).</summary>
+    public static void ApplyAudio()
+    {
+        if (!EngineRuntime.HasCurrent) return;
+        AudioSystem mixer = EngineRuntime.Current.GetSystem<AudioSystem>();
+        mixer.Volume = Get(MasterVolumeKey);
+        mixer.LoopVolume = Get(MusicVolumeKey);
+        mixer.EffectsVolume = Get(EffectsVolumeKey);
     }
 
     /// <summary>Text of a window size, "1280 × 720".</summary>
