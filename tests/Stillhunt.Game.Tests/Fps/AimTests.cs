@@ -43,6 +43,20 @@ public sealed class AimTests : IDisposable
     }
 
     [Fact]
+    public void The_players_sensitivity_and_inverted_look_apply_at_once()
+    {
+        rig.LoadAndSettle();
+        StoredSettings.SetFloat(PlayerSettings.LookSensitivityKey, 2f);
+        StoredSettings.SetInt(PlayerSettings.InvertYKey, 1);
+        float pitch = rig.Look.Pitch;
+
+        Assert.Equal(OneCount * 4f, TurnOneCount(), 4);
+        rig.Host.Input.SetAxis("Mouse Y", OneCount);
+        rig.Step();
+        Assert.Equal(-OneCount * 4f, rig.Look.Pitch - pitch, 4);
+    }
+
+    [Fact]
     public void Smoothing_spreads_a_move_over_frames_without_losing_or_adding_any_of_it()
     {
         StoredSettings.SetInt(PlayerSettings.MouseSmoothingKey, 1);
