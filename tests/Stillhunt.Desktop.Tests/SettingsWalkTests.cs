@@ -5,7 +5,7 @@ namespace Stillhunt.Desktop.Tests;
 
 /// <summary>
 /// A player opens the settings from the main menu, turns the look sensitivity up, the master volume down and the
-/// render scale to its low setting, quits, and starts the game again: the second run starts from the stored values
+/// render scale to its low setting and the window to its smallest size (which it takes at once), quits, and starts the game again: the second run starts from the stored values
 /// (one more step up lands on the next value) and its settings screen is saved (settings-walk-1/, settings-walk-2/) for a person to look at.
 /// </summary>
 public sealed class SettingsWalkTests : IDisposable
@@ -24,7 +24,8 @@ public sealed class SettingsWalkTests : IDisposable
         click {Card}Master volume/Less
         click {Card}Master volume/Less
         click {Card}Render scale/Less
-        frames 5
+        click {Card}Window size/Less
+        frames 30
         shot 01-changed.png
         """;
 
@@ -51,7 +52,7 @@ public sealed class SettingsWalkTests : IDisposable
         string data = Path.Combine(folder, "data");
         using (GameDataFolder.Open(data)) StoredSettings.SetString("Policy", "Y");
 
-        (GameProcess.Result first, _) = GameProcess.RunScript("settings-walk-1", FirstRun, ["--skip-splash", "--network", "down", "--data-dir", data]);
+        (GameProcess.Result first, string firstShots) = GameProcess.RunScript("settings-walk-1", FirstRun, ["--skip-splash", "--network", "down", "--data-dir", data]);
         Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}\n{first.Error}");
         using (GameDataFolder.Open(data))
         {
@@ -59,6 +60,9 @@ public sealed class SettingsWalkTests : IDisposable
             Assert.Equal(0.7f, StoredSettings.GetFloat("MasterVolume"), 4);
             Assert.Equal(0.75f, StoredSettings.GetFloat("RenderScale"), 4);
         }
+        // The window takes the smaller size at once.
+        PngImage changed = PngImage.Load(Path.Combine(firstShots, "01-changed.png"));
+        Assert.Equal((960, 540), (changed.Width, changed.Height));
 
         (GameProcess.Result second, string shots) = GameProcess.RunScript("settings-walk-2", SecondRun, ["--skip-splash", "--network", "down", "--data-dir", data]);
         Assert.True(second.ExitCode == 0, $"exit {second.ExitCode}\n{second.Error}");
