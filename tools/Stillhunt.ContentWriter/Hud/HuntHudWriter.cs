@@ -33,7 +33,7 @@ public sealed class HuntHudWriter : IContentWriter
             Component("HuntCursor"),
         ],
         [
-            ScopeView(), HealthBar(), Controls(), PlayerData(), PopUp(),
+            ScopeView(), HealthBar(), Controls(), PlayerData(), HitConfirm(), KillMessage(), PopUp(),
             Banner("Animals Coming", "The animals are on the move"), Banner("Animal Escaped", "An animal got away!"),
             Node("Speed Effect", [Rect(HudRect.Fill())], active: false),
             Hint(), UpperBar(), LowerBar(), PausePanel(), PauseSettings(),
@@ -143,6 +143,8 @@ public sealed class HuntHudWriter : IContentWriter
     // The mission plate at the top left (target, animals left, reward, bonus, timer) and the ammunition at the bottom left.
     private static JsonObject PlayerData() => Node("Player Data", [Rect(HudRect.Fill())],
         [
+            Node("Hit Marker Outline", [Rect(HudRect.Middle(0, 0, 10, 10)), Image(P.CrossHairRim),
+                Component("HitMarkerOutline", new JsonObject { ["crossHair"] = Root + "/Player Data/Hit Marker" })]),
             Node("Hit Marker", [Rect(HudRect.Middle(0, 0, 6, 6)), Image(P.HitMarker)]),
             Node("Mission", [Rect(TopLeft(20, -20, 330, 122)), Image(P.Plate)],
             [
@@ -163,6 +165,28 @@ public sealed class HuntHudWriter : IContentWriter
         ], active: false, scale: Hidden);
 
     private static HudRect TopLeft(float x, float y, float width, float height) => HudRect.Pin(0, 1, x, y, width, height);
+
+    // The mark that confirms a hit on an animal: four short strokes round the cross-hair's middle, from the hip and
+    // through the scope alike (drawn over the scope's picture).
+    private static JsonObject HitConfirm() => Node("Hit Confirm",
+        [Rect(HudRect.Middle(0, 0, 48, 48)), Component("HitMarker", new JsonObject { ["mark"] = Root + "/Hit Confirm/Mark" })],
+        [
+            Node("Mark", [Rect(HudRect.Fill())],
+            [
+                .. new[] { (-1, 1), (1, 1), (-1, -1), (1, -1) }.Select((c, i) =>
+                    Node($"Stroke {i + 1}", [Rect(HudRect.Middle(c.Item1 * 15, c.Item2 * 15, 8, 8)), Image(P.HitConfirm)])),
+            ], active: false),
+        ]);
+
+    // A kill tells the animal, the body part and the distance for a moment, below the mission plate's row.
+    private static JsonObject KillMessage() => Node("Kill Message",
+        [
+            Rect(HudRect.Pin(0.5f, 1, 0, -210, 600, 46)),
+            Component("HitMarkerKillMessage", new JsonObject { ["content"] = Root + "/Kill Message/Content", ["text"] = Root + "/Kill Message/Content/Text" }),
+        ],
+        [
+            Node("Content", [Rect(HudRect.Fill()), Image(P.Banner)], [Node("Text", [Rect(HudRect.Fill()), Text("", 24, P.Gold, TextAnchor.MiddleCenter)])], active: false),
+        ]);
 
     private static JsonObject PopUp() => Node("Pop Up", [Rect(HudRect.Middle(0, 0, 150, 44)), Image(P.PopUp)],
         [Node("Points", [Rect(HudRect.Fill()), Text("0", 26, P.Gold, TextAnchor.MiddleCenter)])], active: false);
@@ -305,6 +329,9 @@ public sealed class HuntHudWriter : IContentWriter
             card.Add(Node(caption, [Rect(HudRect.Middle(-150, y, 260, height)), Text(text, captionSize, P.Text, TextAnchor.MiddleLeft)]));
             card.Add(Node(figure, [Rect(HudRect.Middle(150, y, 160, height)), Text("0", figureSize, figureColor, TextAnchor.MiddleRight)]));
         }
+        card.Add(Node("Distance Caption", [Rect(HudRect.Middle(-150, -144, 260, 26)), Text("SHOT DISTANCE", 18, P.Text, TextAnchor.MiddleLeft)]));
+        card.Add(Node("Distance", [Rect(HudRect.Middle(150, -144, 160, 26)), Text("—", 20, P.Text, TextAnchor.MiddleRight),
+            Component("HitMarkerShotDistance", new JsonObject { ["text"] = $"{Root}/{(won ? "Result Panel" : "Loss Panel")}/Main/Distance" })]));
         if (won) card.Add(Node("Stars", [Rect(HudRect.Middle(0, 190, 10, 10)), Stars()], active: false));
         return [.. card];
     }
