@@ -56,6 +56,9 @@ public static class GameContent
         Installed.AddOrUpdate(runtime, folder);
     }
 
+    /// <summary>The records of the content installed on <paramref name="runtime"/>, or null before any.</summary>
+    public static RecordCatalog? InstalledRecords(EngineRuntime runtime) => Installed.TryGetValue(runtime, out ContentFolder? f) ? f.Records : null;
+
     /// <summary>The application's folder for <paramref name="contentRoot"/>, whose records every scene shares.</summary>
     public static ContentFolder GetFolder(string contentRoot)
     {

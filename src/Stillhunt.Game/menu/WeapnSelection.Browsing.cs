@@ -42,7 +42,7 @@ public sealed partial class WeapnSelection
 
     /// <summary>
     /// Makes <paramref name="currentSelectedGun"/> the gun shown and the selected gun of the selection record (owned
-    /// or not), fills the labels, shows its model, and offers play for an owned or free gun and buy otherwise.
+    /// or not), fills the labels, shows its model, and offers play and upgrade for an owned or free gun and buy otherwise.
     /// </summary>
     public void OpenGunSpecs(CustomGunsDetail currentSelectedGun)
     {
@@ -59,6 +59,8 @@ public sealed partial class WeapnSelection
         bool owned = currentSelectedGun.isFree || currentSelectedGun.HasGun();
         playButton?.GameObject.SetActive(owned);
         buyButton?.GameObject.SetActive(!owned);
+        // Upgrades are bought for a gun the player has: a gun still in the shop offers none.
+        updateButton?.GameObject.SetActive(owned);
     }
 
     /// <summary>Fills the badge and the gun's figures (damage, zoom, ammunition...) from the gun shown, with its upgrades.</summary>
