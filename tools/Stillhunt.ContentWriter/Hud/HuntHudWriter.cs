@@ -214,7 +214,7 @@ public sealed class HuntHudWriter : IContentWriter
     // The intro's letterbox: the top bar skips the intro when clicked (or on Submit), the bottom one tells the objective.
     private static JsonObject UpperBar() => Button("Upper Bar", new HudRect(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, 100), new Vector2(0, 90)),
         onClick: Calls((Root, UI, "SkipCameraCinemation", null)), color: P.Black, adds: [Shortcut("Submit")],
-        children: [Node("Skip Label", [Rect(HudRect.Pin(1, 0.5f, -36, 0, 260, 40)), Text("SKIP  >>", 26, P.Gold, TextAnchor.MiddleRight)])], active: false);
+        children: [Node("Skip Label", [Rect(HudRect.Pin(1, 0.5f, -36, 0, 420, 40)), Text(Game.Hud.IntroSkipPrompt.Text, 24, P.Gold, TextAnchor.MiddleRight)])], active: false);
 
     private static JsonObject LowerBar() => Node("Lower Bar",
         [Rect(new HudRect(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, -100), new Vector2(0, 90))), Image(P.Black)],
