@@ -40,7 +40,7 @@ public static class GameStartup
             if (options.SkipSplash) QuickenSplash(runtime);
             return;
         }
-        RecordCatalog records = GameContent.GetFolder(options.ContentRoot).Records;
+        RecordCatalog records = GameContent.GetFolder(runtime, options.ContentRoot).Records;
         MenueSelectionStats selection = records.Get<MenueSelectionStats>(SelectionRecord);
         selection.selectedLevel = FindLevel(records, options.Level);
         LoadOrThrow(runtime, UIController.GamePlaySceneName);

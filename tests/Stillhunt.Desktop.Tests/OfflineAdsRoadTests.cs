@@ -78,10 +78,10 @@ public sealed class OfflineAdsRoadTests : IDisposable
         PngImage hunt = PngImage.Load(Path.Combine(shots, "03-hunt.png"));
         PngImage cover = PngImage.Load(Path.Combine(shots, "04-pause-cover.png"));
         Assert.True(Brightness(cover) < 0.3 * Brightness(hunt), $"the pause cover ({Brightness(cover):F0}) against the hunt ({Brightness(hunt):F0})");
-        using (GameDataFolder.Open(data))
+        using (GameDataFolder profile = GameDataFolder.Open(data))
         {
-            Assert.Equal("Y", StoredSettings.GetString("Policy"));
-            Assert.Equal(1, StoredSettings.GetInt(ConsentService.StoredChoiceKey));
+            Assert.Equal("Y", profile.Settings.GetString("Policy"));
+            Assert.Equal(1, profile.Settings.GetInt(ConsentService.StoredChoiceKey));
         }
     }
 
