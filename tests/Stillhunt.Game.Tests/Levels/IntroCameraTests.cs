@@ -2,7 +2,6 @@ using System.Numerics;
 using Stillhunt.Engine.Ads;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Hud;
 
 namespace Stillhunt.Game.Tests.Levels;
@@ -21,18 +20,13 @@ public sealed class IntroCameraTests : IDisposable
     public IntroCameraTests()
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
         host = new HeadlessHost(1f / 30f, 1);
         host.Runtime.GetSystem<AdNetwork>().Reachability = new SimulatedReachability(ReachabilityStatus.NotReachable);
         GameStartup.Boot(host.Runtime, new GameStartOptions { ContentRoot = GameContent.FindContentRoot(), Level = "GreenForest:1" });
         Assert.True(host.StepUntil(() => IntroCinemation.instance is { cinemationCamera: not null }, 10f), "no intro");
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        GameContent.ForgetLoadedContent();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void The_circling_camera_keeps_clear_above_the_tree_crowns_and_any_key_skips_the_intro()
