@@ -206,7 +206,7 @@ public sealed class HuntHudWriter : IContentWriter
             Node("Text",
             [
                 Rect(HudRect.Fill(-70, 0).WithPivot(0, 0.5f)),
-                Text(Game.Menu.Settings.ControlsHint.Compose(), 17, P.Text, TextAnchor.MiddleCenter, wrap: true),
+                Text(Game.Menu.Settings.ControlsHint.ComposeDefaults(), 17, P.Text, TextAnchor.MiddleCenter, wrap: true),
             ]),
             Button("Close", HudRect.Pin(1, 0.5f, -10, 0, 46, 46), onClick: Calls((Root, UI, "DisableTutorial", null)), children: [Caption("Close Label", "X", 22)]),
         ], active: false);

@@ -15,9 +15,14 @@ public sealed class ControlsHint : Component
     protected override void Update() => Write();
 
     /// <summary>The hint for the keys bound now.</summary>
-    public static string Compose() =>
-        $"Right mouse or {KeyBindings.KeyOf("Zoom")}: scope    Wheel: zoom    Left mouse: fire    {KeyBindings.KeyOf("Reload")}: reload    "
-        + $"{KeyBindings.KeyOf("Thermal")}: thermal    Tab: free cursor    Esc or {KeyBindings.KeyOf("Pause")}: pause";
+    public static string Compose() => Compose(KeyBindings.KeyOf);
+
+    /// <summary>The hint for the default keys (what the HUD's file carries before the game writes it).</summary>
+    public static string ComposeDefaults() => Compose(action => KeyBindings.TryFind(action)!.DefaultKey);
+
+    private static string Compose(Func<string, string> keyOf) =>
+        $"Right mouse or {keyOf("Zoom")}: scope    Wheel: zoom    Left mouse: fire    {keyOf("Reload")}: reload    "
+        + $"{keyOf("Thermal")}: thermal    Tab: free cursor    Esc or {keyOf("Pause")}: pause";
 
     private void Write()
     {
