@@ -46,19 +46,21 @@ public sealed class SettingsWalkTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    private static float Float(GameDataFolder profile, string key) => profile.Settings.TryGetFloat(key, out float v) ? v : float.NaN;
+
     [DisplayFact]
     public void Settings_changed_in_the_screen_are_kept_after_a_restart_and_the_next_run_goes_on_from_them()
     {
         string data = Path.Combine(folder, "data");
-        using (GameDataFolder.Open(data)) StoredSettings.SetString("Policy", "Y");
+        using (GameDataFolder profile = GameDataFolder.Open(data)) profile.Settings.SetString("Policy", "Y");
 
         (GameProcess.Result first, string firstShots) = GameProcess.RunScript("settings-walk-1", FirstRun, ["--skip-splash", "--network", "down", "--data-dir", data]);
         Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}\n{first.Error}");
-        using (GameDataFolder.Open(data))
+        using (GameDataFolder profile = GameDataFolder.Open(data))
         {
-            Assert.Equal(1.2f, StoredSettings.GetFloat("LookSensitivity"), 4);
-            Assert.Equal(0.7f, StoredSettings.GetFloat("MasterVolume"), 4);
-            Assert.Equal(0.75f, StoredSettings.GetFloat("RenderScale"), 4);
+            Assert.Equal(1.2f, Float(profile, "LookSensitivity"), 4);
+            Assert.Equal(0.7f, Float(profile, "MasterVolume"), 4);
+            Assert.Equal(0.75f, Float(profile, "RenderScale"), 4);
         }
         // The window takes the smaller size at once.
         PngImage changed = PngImage.Load(Path.Combine(firstShots, "01-changed.png"));
@@ -66,11 +68,11 @@ public sealed class SettingsWalkTests : IDisposable
 
         (GameProcess.Result second, string shots) = GameProcess.RunScript("settings-walk-2", SecondRun, ["--skip-splash", "--network", "down", "--data-dir", data]);
         Assert.True(second.ExitCode == 0, $"exit {second.ExitCode}\n{second.Error}");
-        using (GameDataFolder.Open(data))
+        using (GameDataFolder profile = GameDataFolder.Open(data))
         {
-            Assert.Equal(1.3f, StoredSettings.GetFloat("LookSensitivity"), 4);
-            Assert.Equal(0.7f, StoredSettings.GetFloat("MasterVolume"), 4);
-            Assert.Equal(0.75f, StoredSettings.GetFloat("RenderScale"), 4);
+            Assert.Equal(1.3f, Float(profile, "LookSensitivity"), 4);
+            Assert.Equal(0.7f, Float(profile, "MasterVolume"), 4);
+            Assert.Equal(0.75f, Float(profile, "RenderScale"), 4);
         }
         Assert.True(File.Exists(Path.Combine(shots, "02-after-restart.png")));
         Assert.True(File.Exists(Path.Combine(shots, "03-back-in-menu.png")));

@@ -6,7 +6,7 @@ namespace Stillhunt.Game.Tests.Levels;
 /// <summary>A level is named on the command line by its mode as the records spell it or as the screen writes it.</summary>
 public sealed class LevelArgumentTests
 {
-    private static readonly RecordCatalog Records = GameContent.GetFolder(GameContent.FindContentRoot()).Records;
+    private static readonly RecordCatalog Records = GameContent.OpenForChecking(GameContent.FindContentRoot()).Records;
 
     [Theory]
     [InlineData("ArticRush:1", MissioMode.ArticRush, 1)]
