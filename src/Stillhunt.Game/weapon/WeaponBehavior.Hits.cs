@@ -73,6 +73,12 @@ public sealed partial class WeaponBehavior
             // A dead animal's colliders (or a bird's) only show where the bullet went in.
             return true;
         }
+        if (isEnemyLocked)
+        {
+            // The bullet in flight decides this animal; a second shot meanwhile only shows where it went in.
+            FpsPlayer.instance?.UpdateHitTime();
+            return true;
+        }
         AI? animal = location.AIComponent;
         slowBulletMode = GameManager.instance is { enemyCount: 1 } && animal is { isObjectiveAnimals: true };
         innerBodyHit = false;
@@ -80,7 +86,12 @@ public sealed partial class WeaponBehavior
         if (weaponType == WeaponType.Sniper)
         {
             if (isZoomed && (uiController ?? Hud.UIController.instance) is { isThermalVision: true }) FindInnerBodyPart();
-            // The slow-motion finishing shot is not played yet: a zoomed hit in slow-bullet mode lands at once.
+            if (isZoomed && slowBulletMode && StartSlowMotionShot(innerBodyHit, innerBodyPart, hit, directionArg))
+            {
+                // The damage comes when the bullet arrives.
+                FpsPlayer.instance?.UpdateHitTime();
+                return true;
+            }
             PlayBlood(hit.Point);
             DealDamage(location, directionArg);
             PlaceBulletMark(hit);
@@ -89,12 +100,29 @@ public sealed partial class WeaponBehavior
         }
 
         bool wouldKill = (location.Health?.hitPoints ?? float.MaxValue) <= damage || location.bodyPart == BodyPart.head;
-        if (slowBulletMode && slowMotionPlaying)
+        if (!slowBulletMode)
+        {
+            PlayBlood(hit.Point);
+            DealDamage(location, directionArg);
+            FpsPlayer.instance?.UpdateHitTime();
+            return true;
+        }
+        if (slowMotionPlaying)
         {
             FpsPlayer.instance?.UpdateHitTime();
             return true;
         }
-        if (!slowBulletMode || wouldKill) PlayBlood(hit.Point);
+        if (wouldKill)
+        {
+            slowMotionPlaying = true;
+            if (BoatMovement.instance is { } boat)
+            {
+                boat.speed = 0f;
+                boat.StopAllRoutines();
+            }
+            if (StartSlowMotionShot(innerBodyHit, innerBodyPart, hit, directionArg)) return false;
+            PlayBlood(hit.Point);
+        }
         DealDamage(location, directionArg);
         FpsPlayer.instance?.UpdateHitTime();
         return true;
