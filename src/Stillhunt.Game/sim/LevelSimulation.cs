@@ -19,6 +19,7 @@ public static class LevelSimulation
         ArgumentNullException.ThrowIfNull(options);
         using var host = new HeadlessHost(FrameSeconds, options.Seed);
         GameStartup.Boot(host.Runtime, new GameStartOptions { ContentRoot = options.ContentRoot, Level = options.Level });
+        Weapon.BulletCameraAnimation.Clock = Weapon.FixedSecondClock.FromSeed(options.Seed);
         var session = new BotSession(BotSession.Make(options.Bot), options.MaxSeconds, options.SettleSeconds);
         while (true)
         {
