@@ -44,6 +44,7 @@ public static class HuntOutcome
             SlowMotion = SlowMoBulletController.instance is { FlightsPlayed: > 0 },
             TimeScale = GameTime.TimeScale,
             FixedStep = GameTime.FixedDeltaTime,
+            CameraPath = SlowMoBulletController.instance?.bulletAnimation?.PlayingPath ?? -1,
         };
     }
 

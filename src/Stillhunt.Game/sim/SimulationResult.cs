@@ -23,6 +23,9 @@ public sealed record SimulationResult(string Level, bool Won, bool Lost, int Kil
 
     public float FixedStep { get; init; } = 0.02f;
 
+    /// <summary>The bullet camera's path of the finishing shot; -1 when none played. Not part of the line.</summary>
+    public int CameraPath { get; init; } = -1;
+
     /// <summary>The run was stopped from outside before it ended.</summary>
     public bool Stopped { get; init; }
 

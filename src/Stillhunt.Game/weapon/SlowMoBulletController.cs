@@ -243,7 +243,9 @@ public sealed partial class SlowMoBulletController : Component
             return;
         }
         if (Vector3.Distance(bulletOrigin.Position, target) <= ArrivalDistance) bulletInteracted = true;
-        float step = currentSpeed * GameTime.DeltaTime;
+        // The frame at the flight's own scale: the frame that starts the flight was begun at full speed.
+        float dt = GameTime.UnscaledDeltaTime * GameTime.TimeScale;
+        float step = currentSpeed * dt;
         bulletOrigin.Position = MoveTowards(bulletOrigin.Position, target, step);
         if (Vector3.DistanceSquared(bulletOrigin.Position, target) > 1e-8f) bulletOrigin.LookAt(target);
         float remaining = Vector3.Distance(bulletOrigin.Position, target);
@@ -253,7 +255,7 @@ public sealed partial class SlowMoBulletController : Component
             freezeStarted = true;
             StartRoutine(PreImpactFreeze());
         }
-        currentSpeed += currentSpeed * reductionFactor * GameTime.DeltaTime;
+        currentSpeed += currentSpeed * reductionFactor * dt;
         bulletMesh?.Rotate(new Vector3(0f, 0f, 1f), Math.Clamp(currentSpeed, 2f, 10f));
     }
 
