@@ -153,8 +153,12 @@ public sealed partial class SlowMoBulletController : Component
     {
         UIController? hud = UIController.instance;
         hud?.EnableScreeUI(activeState);
-        // The scope's mask would cover the bullet camera's picture.
-        if (!activeState) hud?.ShowSniperZoom(false);
+        // The scope's mask (and a hint still up) would cover the bullet camera's picture.
+        if (!activeState)
+        {
+            hud?.ShowSniperZoom(false);
+            hud?.tutorialMessage?.SetActive(false);
+        }
         if (weaponCam is not null) weaponCam.Enabled = activeState;
         if (mainCamera is not null) mainCamera.Enabled = activeState;
         if (bulletCam is not null) bulletCam.Enabled = !activeState;

@@ -44,8 +44,8 @@ public sealed class BulletRigWriter : IContentWriter
         new("Assault High", new Vector3(0.3f, 0.85f, 1.3f), new Vector3(0.6f, 0.4f, 0.25f), new Vector3(0.6f, 0.15f, -0.45f)),
     ];
 
-    /// <summary>The closing position, behind the bullet and to its right: the animal ahead stays in the picture.</summary>
-    public static readonly Vector3 ClosingPosition = new(0.35f, 0.15f, 1.1f);
+    /// <summary>The closing position, behind the bullet, above it and to its right, clear of the grass: the animal ahead stays in the picture.</summary>
+    public static readonly Vector3 ClosingPosition = new(0.45f, 0.45f, 1.6f);
 
     public IEnumerable<GeneratedFile> Write()
     {

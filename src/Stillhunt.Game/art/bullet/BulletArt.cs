@@ -8,17 +8,16 @@ namespace Stillhunt.Game.Art.Bullet;
 /// <summary>
 /// The finishing shot's bullet: a rifle cartridge's spitzer bullet drawn large for the bullet camera (0.24 m from
 /// base to tip, tip towards −z), with a knurled band so its spin shows, and the looks it may fly with (brass,
-/// copper, steel). The mesh is white and the looks colour it. Made on first use.
+/// copper). The mesh is white and the looks colour it. Made on first use.
 /// </summary>
 public static class BulletArt
 {
     public const string Mesh = "Bullet/Spitzer";
     public const string Brass = "Bullet/Brass";
     public const string Copper = "Bullet/Copper";
-    public const string Steel = "Bullet/Steel";
 
     /// <summary>The looks a bullet may fly with.</summary>
-    public static IReadOnlyList<string> Looks { get; } = [Brass, Copper, Steel];
+    public static IReadOnlyList<string> Looks { get; } = [Brass, Copper];
 
     public const float Length = 0.24f;
     public const float Radius = 0.035f;
@@ -30,7 +29,6 @@ public static class BulletArt
         Add(library, Mesh, Build);
         Add(library, Brass, () => Look(Brass, new Color(0.86f, 0.66f, 0.3f)));
         Add(library, Copper, () => Look(Copper, new Color(0.8f, 0.42f, 0.25f)));
-        Add(library, Steel, () => Look(Steel, new Color(0.72f, 0.74f, 0.78f)));
     }
 
     private static Material Look(string name, Color color) => new()
