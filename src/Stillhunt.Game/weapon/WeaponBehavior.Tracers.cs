@@ -69,8 +69,8 @@ public sealed partial class WeaponBehavior
         if (tracers[index] is { IsDestroyed: false } known) return known;
         var holder = new GameObject($"{Name} Tracer {index + 1}", GameObject.Scene);
         LineRenderer line = holder.AddComponent<LineRenderer>();
-        line.startWidth = 0.012f;
-        line.endWidth = 0.04f;
+        line.startWidth = 0.02f;
+        line.endWidth = 0.3f;
         line.Enabled = false;
         tracers[index] = line;
         return line;
