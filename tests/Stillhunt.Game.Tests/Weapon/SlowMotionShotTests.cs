@@ -174,6 +174,34 @@ public sealed class SlowMotionShotTests : IDisposable
     }
 
     [Fact]
+    public void An_assault_gun_fired_from_the_hip_plays_the_finishing_shot_on_its_own_path()
+    {
+        var assault = new RifleRig();
+        try
+        {
+            assault.LevelRecord.enemyCount = 1;
+            assault.ConfigureRifle = rifle => rifle.weaponType = WeaponType.AssaultGun;
+            var rigOfFive = new BulletRigFixture(assault, paths: 5);
+            TestAnimal target = null!;
+            assault.Add(scene => target = RifleRig.MakeAnimal(scene, "Boar", new Vector3(0f, RifleRig.EyeHeight, -30f), 5f));
+            assault.LoadAndSettle();
+            BulletCameraAnimation.Clock = new FixedSecondClock(30);
+            assault.AimAt(target.HeadPoint);
+            // The first hit arms the mode (one animal left), the next one that would kill flies.
+            assault.Rifle.slowBulletMode = true;
+            assault.Shoot();
+
+            Assert.True(assault.Rifle.slowMotionPlaying);
+            Assert.Equal(BulletCameraAnimation.AssaultGunPath, rigOfFive.CameraPath.PlayingPath);
+            Assert.True(assault.Host.StepUntil(() => GameManager.isGameWin && GameTime.TimeScale == 1f, 20f), "the flight never ended in a win");
+        }
+        finally
+        {
+            assault.Dispose();
+        }
+    }
+
+    [Fact]
     public void Time_standing_still_still_gives_physics_a_step()
     {
         SlowMotionTime.Apply(0f);
