@@ -1,7 +1,6 @@
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Scenes;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.Time;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Sim;
@@ -17,19 +16,9 @@ public sealed class NextLevelAfterFinishingShotTests : IDisposable
 {
     private readonly HeadlessHost host = new(LevelSimulation.FrameSeconds);
 
-    public NextLevelAfterFinishingShotTests()
-    {
-        Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
-        GameStatics.Reset();
-    }
+    public NextLevelAfterFinishingShotTests() => Log.WriteToStandardError = false;
 
-    public void Dispose()
-    {
-        host.Dispose();
-        GameContent.ForgetLoadedContent();
-        GameStatics.Reset();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Next_after_a_slow_motion_win_starts_level_two_at_full_speed()

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
@@ -7,20 +8,19 @@ namespace Stillhunt.Game.Tests.Sim;
 
 /// <summary>
 /// Every shipped level, played headless by the aim bot, ends with its last kill as a slow-motion finishing shot and
-/// the clock back at full speed; the same seed plays the same finishing shot, camera path and all. Each run has a
-/// data folder of its own; one folder is open at a time, so the runs take turns.
+/// the clock back at full speed; the same seed plays the same finishing shot, camera path and all. The runs go side
+/// by side, each with a runtime and a data folder of its own.
 /// </summary>
 public sealed class FinishingShotSimTests : IDisposable
 {
     private static readonly string ShippedRoot = GameContent.FindContentRoot();
 
-    private readonly List<string> folders = [];
+    private readonly ConcurrentBag<string> folders = [];
 
     public FinishingShotSimTests() => Log.WriteToStandardError = false;
 
     public void Dispose()
     {
-        GameContent.ForgetLoadedContent();
         foreach (string folder in folders)
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
@@ -32,15 +32,17 @@ public sealed class FinishingShotSimTests : IDisposable
         string folder = Path.Combine(Path.GetTempPath(), "stillhunt-finish-" + Guid.NewGuid().ToString("N"));
         folders.Add(folder);
         using GameDataFolder data = GameDataFolder.Open(folder);
-        return LevelSimulation.Run(new SimulationOptions { ContentRoot = ShippedRoot, Level = level, Seed = seed });
+        return LevelSimulation.Run(new SimulationOptions { ContentRoot = ShippedRoot, Level = level, Seed = seed, DataFolder = data });
     }
 
     [Fact]
     public void Every_shipped_level_is_won_with_a_finishing_shot_and_ends_at_full_speed()
     {
-        string[] levels = [.. GameContent.GetFolder(ShippedRoot).Records.All<LevelDetails>().Select(GameStartup.KeyOf).Order(StringComparer.Ordinal)];
+        string[] levels = [.. GameContent.OpenForChecking(ShippedRoot).Records.All<LevelDetails>().Select(GameStartup.KeyOf).Order(StringComparer.Ordinal)];
         Assert.NotEmpty(levels);
-        Dictionary<string, string> lines = levels.ToDictionary(level => level, level => Run(level).ToJsonLine());
+        var lines = new ConcurrentDictionary<string, string>();
+
+        Parallel.ForEach(levels, level => lines[level] = Run(level).ToJsonLine());
 
         Assert.All(levels, level =>
         {
@@ -53,7 +55,10 @@ public sealed class FinishingShotSimTests : IDisposable
     [Fact]
     public void The_same_seed_plays_the_same_finishing_shot_on_the_same_camera_path()
     {
-        SimulationResult[] runs = [Run("GreenForest:1", seed: 47), Run("GreenForest:1", seed: 47), Run("GreenForest:1", seed: 48)];
+        int[] seeds = [47, 47, 48];
+        var runs = new SimulationResult[seeds.Length];
+
+        Parallel.For(0, seeds.Length, i => runs[i] = Run("GreenForest:1", seed: seeds[i]));
 
         Assert.Equal(runs[0].ToJsonLine(), runs[1].ToJsonLine());
         // The seed stands for the clock's second: 47 of five paths is path 2, 48 is path 3.
