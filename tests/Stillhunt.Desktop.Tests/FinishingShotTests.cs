@@ -4,10 +4,11 @@ using Stillhunt.Desktop.Tests.Support;
 namespace Stillhunt.Desktop.Tests;
 
 /// <summary>
-/// The finishing shot in the real window: the aim bot plays Green Forest 1 to its last deer; when the bullet shows,
-/// pictures are kept of the flight's start, of the freeze before impact (when the bullet camera leaves the bullet to
-/// circle the deer) and of the circling a little later; then the level is won and Next plays level 2 to its win at
-/// full speed. Each picture must show a scene (not a flat colour) with the brass bullet in it.
+/// The rifle in the real window: a first shot from the hip flashes at the muzzle; then the aim bot plays Green Forest
+/// 1 to its last deer, and when the bullet shows, pictures are kept of the flight's start, of the freeze before
+/// impact (when the bullet camera leaves the bullet to circle the deer) and of the circling a little later; then the
+/// level is won and Next plays level 2 to its win at full speed. Each flight picture must show a scene (not a flat
+/// colour) with the brass bullet in it.
 /// </summary>
 public sealed class FinishingShotTests : IDisposable
 {
@@ -22,6 +23,13 @@ public sealed class FinishingShotTests : IDisposable
     {
         string script = $"""
             wait-scene GamePlay-Forest
+            wait HUD/Upper Bar
+            frames 30
+            click HUD/Upper Bar
+            frames 200
+            press Fire
+            frames 1
+            shot 00-hip-fire.png
             play aim until Bullet Rig/Bullet/Model
             frames 3
             shot 01-flight-start.png
@@ -49,12 +57,29 @@ public sealed class FinishingShotTests : IDisposable
             Assert.Equal(0.02, outcome.GetProperty("fixedStep").GetDouble(), 6);
         }
         Assert.Equal("GreenForest:2", outcomes[1].GetProperty("level").GetString());
+        PngImage hipFire = PngImage.Load(Path.Combine(shots, "00-hip-fire.png"));
+        Assert.True(FlashPixels(hipFire) > 40, $"the shot from the hip shows no muzzle flash ({FlashPixels(hipFire)} flash pixels)");
         foreach (string picture in new[] { "01-flight-start.png", "02-freeze.png", "03-orbit.png" })
         {
             PngImage image = PngImage.Load(Path.Combine(shots, picture));
             Assert.True(image.SampledColours() > 40, $"{picture} is nearly flat");
             Assert.True(BrassPixels(image) > 150, $"{picture} shows no bullet ({BrassPixels(image)} brass pixels)");
         }
+    }
+
+    // The flash is a near-white warm glow; below the horizon nothing else is that bright (clouds are above it).
+    private static int FlashPixels(PngImage image)
+    {
+        int count = 0;
+        for (int y = image.Height / 2; y < image.Height; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                (byte r, byte g, byte b) = image[x, y];
+                if (r > 235 && g > 215 && b > 150 && r >= b) count++;
+            }
+        }
+        return count;
     }
 
     // The bullet's looks are warm metals: red well above blue, green between, bright enough not to be shadow.

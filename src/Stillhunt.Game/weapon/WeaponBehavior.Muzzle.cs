@@ -148,7 +148,7 @@ public sealed partial class WeaponBehavior
             light.intensity = Math.Max(0f, light.intensity - (muzzleLightReduction * dt));
             if (light.intensity <= 0f) light.Enabled = false;
         }
-        UpdateTracers(dt);
+        UpdateTracers(GameTime.UnscaledDeltaTime);
         UpdateGunLight(dt);
     }
 

@@ -7,7 +7,7 @@ namespace Stillhunt.Game.Weapon;
 // A tracer with each shot: a bright streak from just in front of the view along the shot, gone in a blink.
 public sealed partial class WeaponBehavior
 {
-    /// <summary>Seconds a tracer shows.</summary>
+    /// <summary>Real seconds a tracer shows: in slow motion a streak left in the air would cross the bullet camera's picture.</summary>
     public const float TracerSeconds = 0.09f;
 
     private const int TracerCount = 4;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stillhunt.Engine.Mathematics;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.Time;
 using Stillhunt.Game.Art.Bullet;
 using Stillhunt.Game.Weapon;
 
@@ -147,8 +148,11 @@ public sealed class RifleFeelTests : IDisposable
         Assert.Equal(1, rifle.TracersShown);
         Vector3 local = eye.InverseTransformPoint(rifle.tracerOrigin);
         Assert.Equal(0.1f, local.X, 3);
+        // Gone in real time, also when the world is slowed.
+        GameTime.TimeScale = 0.01f;
         rig.StepSeconds(0.2f);
         Assert.Equal(0, rifle.TracersShown);
+        GameTime.TimeScale = 1f;
 
         rig.PressZoom();
         rig.StepSeconds(0.6f);
