@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Stillhunt.Engine.Storage;
+using Stillhunt.Engine.Time;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
+using Stillhunt.Game.Weapon;
 
 namespace Stillhunt.Game.Sim;
 
@@ -39,6 +41,10 @@ public static class HuntOutcome
         {
             SpecialPoints = hunt?.specialHitPointsValue ?? 0,
             PanelTotal = ShownTotal(),
+            SlowMotion = SlowMoBulletController.instance is { FlightsPlayed: > 0 },
+            TimeScale = GameTime.TimeScale,
+            FixedStep = GameTime.FixedDeltaTime,
+            CameraPath = SlowMoBulletController.instance?.bulletAnimation?.PlayingPath ?? -1,
         };
     }
 

@@ -21,6 +21,7 @@ public static class LevelSimulation
         using var host = new HeadlessHost(FrameSeconds, options.Seed);
         if (options.DataFolder is { } data) host.Runtime.UseDataFolder(data);
         GameStartup.Boot(host.Runtime, new GameStartOptions { ContentRoot = options.ContentRoot, Level = options.Level });
+        Weapon.BulletCameraAnimation.Clock = Weapon.FixedSecondClock.FromSeed(options.Seed);
         var session = new BotSession(BotSession.Make(options.Bot), options.MaxSeconds, options.SettleSeconds);
         while (true)
         {

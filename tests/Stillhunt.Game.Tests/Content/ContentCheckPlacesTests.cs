@@ -66,6 +66,26 @@ public sealed class ContentCheckPlacesTests
             return new(exit.Place, "is tagged ExitRegion but has no collider");
         }),
 
+        ["a bullet without speed"] = new(new BulletRigIsSound(), Error, c =>
+        {
+            BrokenCopy.Written controller = c.Writes("SlowMoBulletController").Single();
+            controller.Fields["bulletSpeed"] = 0;
+            return new(controller.Field("bulletSpeed"), "the finishing shot's bullet would never arrive");
+        }),
+        ["a bullet camera without the assault gun's path"] = new(new BulletRigIsSound(), Error, c =>
+        {
+            BrokenCopy.Written camera = c.Writes("BulletCameraAnimation").Single();
+            camera.Fields["animationGroups"]!.AsArray().RemoveAt(4);
+            return new(camera.Field("animationGroups"), "an assault gun plays path 4: it needs at least 5");
+        }),
+        ["a bullet camera testing a path it does not have"] = new(new BulletRigIsSound(), Error, c =>
+        {
+            BrokenCopy.Written camera = c.Writes("BulletCameraAnimation").Single();
+            camera.Fields["IstestingMode"] = true;
+            camera.Fields["groupToPlay"] = 7;
+            return new(camera.Field("groupToPlay"), "plays path 7 in testing mode, which is not among its 5 paths");
+        }),
+
         ["two records of one gun"] = new(new GunRecordsAreSound(), Error, c =>
             new(c.SetRecordField("guns/M24", "weaponName", "AMR"), "records/guns/AMR.json is already the record of AMR")),
         ["a gun without a record"] = new(new GunRecordsAreSound(), Error, c =>

@@ -35,7 +35,7 @@ public sealed class HuntHudWriter : IContentWriter
         [
             ScopeView(), HealthBar(), Controls(), PlayerData(), HitConfirm(), KillMessage(), PopUp(),
             Banner("Animals Coming", "The animals are on the move"), Banner("Animal Escaped", "An animal got away!"),
-            Node("Speed Effect", [Rect(HudRect.Fill())], active: false),
+            Node("Speed Effect", [Rect(HudRect.Fill()), Component("SpeedLines")], active: false),
             Hint(), UpperBar(), LowerBar(), PausePanel(), PauseSettings(),
             ScorePanel("Result Panel", won: true), ScorePanel("Loss Panel", won: false),
             RateUs(), InterfaceSounds(),
