@@ -94,6 +94,12 @@ public static partial class HostCommandLine
         };
         bot.AcceptOnlyFromAmong("aim", "idle");
         Option<string?> content = ContentOption();
+        var captureDraws = new Option<string?>("--capture-draws")
+        {
+            Description = "Write down every draw of every frame to FILE, for the raw-raylib baseline in bench/ to replay",
+            HelpName = "FILE",
+            Hidden = true,
+        };
         var renderCheck = new Option<bool>("--render-check")
         {
             Description = "Draw the built-in scene that exercises every drawing feature instead of the game",
@@ -102,7 +108,7 @@ public static partial class HostCommandLine
 
         var root = new RootCommand("Stillhunt: a sniper hunting game.")
         {
-            level, skipSplash, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed, inputScript, bot, network, content, renderCheck,
+            level, skipSplash, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed, inputScript, bot, network, content, renderCheck, captureDraws,
         };
         root.Validators.Add(r =>
         {
@@ -144,6 +150,7 @@ public static partial class HostCommandLine
             SimulatedNetworkUp = p.GetValue(network) switch { "up" => true, "down" => false, _ => null },
             RenderCheck = p.GetValue(renderCheck),
             ContentRoot = p.GetValue(content),
+            CaptureDrawsPath = p.GetValue(captureDraws),
         }));
         root.Subcommands.Add(ValidateCommand.Create(output, error));
         return root;

@@ -111,6 +111,27 @@ public sealed partial class DesktopHost
 
     private int RunWindow(string contentRoot)
     {
+        DrawCapture? capture = null;
+        if (options.CaptureDrawsPath is { } capturePath)
+        {
+            try
+            {
+                capture = DrawCapture.Create(capturePath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"Stillhunt cannot write the draw capture '{capturePath}': {e.Message}");
+                return ExitFailed;
+            }
+        }
+        using (capture)
+        {
+            return RunWindow(contentRoot, capture);
+        }
+    }
+
+    private int RunWindow(string contentRoot, DrawCapture? capture)
+    {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(options.Width, options.Height, "Stillhunt");
@@ -130,6 +151,7 @@ public sealed partial class DesktopHost
         if (options.Seed is { } seed) runtime.Seed = seed;
         var ui = new UiRenderer(FontSet.Load());
         var renderer = new FrameRenderer(runtime, ui);
+        renderer.Capture = capture;
         using var input = new DesktopInput();
         runtime.Render = renderer.Render;
         int exit = ExitOk;

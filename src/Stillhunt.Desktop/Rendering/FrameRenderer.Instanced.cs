@@ -82,6 +82,7 @@ internal sealed partial class FrameRenderer
         ReadOnlySpan<Raylib_cs.Mesh> parts = cache.GetMesh(mesh);
         if (parts.Length == 0) return;
         shader.SetMaterial(material, material.MainTexture is null ? null : cache.GetTexture(material.MainTexture));
+        capture?.Draw(mesh, material, new ReadOnlySpan<Matrix4x4>(batch, 0, count), instanced: true);
         if (!material.CullBackFaces) Rlgl.DisableBackfaceCulling();
         foreach (Raylib_cs.Mesh part in parts)
         {

@@ -40,6 +40,7 @@ internal sealed partial class FrameRenderer : IDisposable
     private int drawCalls;
     private long triangles;
     private int instancesDrawn;
+    private DrawCapture? capture;
 
     public FrameRenderer(EngineRuntime runtime, UiRenderer ui)
     {
@@ -64,6 +65,18 @@ internal sealed partial class FrameRenderer : IDisposable
 
     internal GpuResourceCache Cache => cache;
 
+    /// <summary>When set, every frame's draws are written down for the raw-raylib baseline (see <see cref="DrawCapture"/>).</summary>
+    public DrawCapture? Capture
+    {
+        get => capture;
+        set
+        {
+            capture = value;
+            particles.Capture = value;
+            ui.Capture = value;
+        }
+    }
+
     /// <summary>The frame's drawing; raylib's BeginDrawing has been called by the host.</summary>
     public void Render()
     {
@@ -77,11 +90,16 @@ internal sealed partial class FrameRenderer : IDisposable
         ParticleRegistry particleSystems = runtime.GetSystem<ParticleRegistry>();
         lighting = FrameLighting.Read(registry.Lights, registry.Sun);
         int width = GetScreenWidth(), height = GetScreenHeight();
+        capture?.BeginFrame(frame, width, height);
 
         IReadOnlyList<EngineCamera> cameras = EngineCamera.AllEnabled;
         int lastEffectCamera = LastCameraWithEffects(cameras);
         bool hostEffects = AnyEffectActive();
-        if (lastEffectCamera >= 0 || hostEffects) BeginOffscreen(width, height);
+        if (lastEffectCamera >= 0 || hostEffects)
+        {
+            BeginOffscreen(width, height);
+            capture?.ScreenPass();
+        }
         if (cameras.Count == 0) ClearBackground(Raylib_cs.Color.Black);
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -96,6 +114,7 @@ internal sealed partial class FrameRenderer : IDisposable
 
         speedLines.Draw(registry, (float)runtime.Time.RealTime, width, height);
         ui.Draw(registry, cache, runtime.TryGetSystem<Stillhunt.Engine.UI.UINavigationSystem>()?.Focused);
+        capture?.EndFrame();
         LastFrame = new FrameStats(drawCalls, triangles, instancesDrawn);
         if (frame % HousekeepingInterval == 0) Housekeeping(registry);
     }
@@ -142,6 +161,7 @@ internal sealed partial class FrameRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         currentEye = pass.Eye;
+        capture?.Camera(ClearKindOf(camera.clearFlags), camera.backgroundColor, worldProjection, worldModelView, pass.Eye, lighting);
         cameraLights.Gather(registry.Lights, pass);
         cameraStamp++;
         try
@@ -154,7 +174,9 @@ internal sealed partial class FrameRenderer : IDisposable
                 // software renderer only works out sky colours for pixels that the ground and trees left open.
                 Rlgl.SetMatrixProjection(screenProjection);
                 Rlgl.SetMatrixModelView(screenModelView);
-                sky.Draw(camera, skyToDraw, lighting, seconds, width, height);
+                SkyView skyView = SkyRenderer.ViewOf(camera, skyToDraw, lighting, seconds, width, height);
+                capture?.Sky(skyView);
+                sky.Draw(skyView, width, height);
                 Rlgl.SetMatrixProjection(worldProjection);
                 Rlgl.SetMatrixModelView(worldModelView);
             }
@@ -176,6 +198,13 @@ internal sealed partial class FrameRenderer : IDisposable
             Rlgl.SetMatrixModelView(screenModelView);
         }
     }
+
+    private static DrawCaptureFormat.ClearKind ClearKindOf(CameraClearFlags flags) => flags switch
+    {
+        CameraClearFlags.Depth => DrawCaptureFormat.ClearKind.Depth,
+        CameraClearFlags.Nothing => DrawCaptureFormat.ClearKind.Nothing,
+        _ => DrawCaptureFormat.ClearKind.Colour,
+    };
 
     /// <summary>The compiled variant for a kind, with this camera's lights and fog already set; null if it cannot compile.</summary>
     private WorldShader? GetShader(ShaderKind kind, bool instanced, bool textured)

@@ -66,7 +66,9 @@ internal sealed partial class UiRenderer
                     1 => box.X + ((box.Width - width) * 0.5f),
                     _ => box.X + box.Width - width,
                 };
-                DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, tint);
+                var at = new Vector2(MathF.Round(x), MathF.Round(y));
+                DrawTextEx(font, line, at, size, 0f, tint);
+                Capture?.UiText(new ReadOnlySpan<byte>(start + lineStart, i - lineStart), at, size, tint);
                 start[i] = saved;
                 y += lineStep;
                 lineStart = i + 1;

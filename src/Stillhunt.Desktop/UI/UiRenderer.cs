@@ -24,6 +24,9 @@ internal sealed partial class UiRenderer : IDisposable
 
     public UiRenderer(FontSet fonts) => this.fonts = fonts;
 
+    /// <summary>When set, every rectangle, fan and line of text drawn is written down too.</summary>
+    public DrawCapture? Capture { get; set; }
+
     /// <param name="focused">The button the keys or pad have focused, framed over its canvas; null while the pointer is in use.</param>
     public void Draw(RenderRegistry registry, GpuResourceCache resources, UIButton? focused)
     {
