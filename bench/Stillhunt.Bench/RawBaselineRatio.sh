@@ -8,18 +8,20 @@
 #
 #   bench/Stillhunt.Bench/RawBaselineRatio.sh [ROUNDS] [SCENARIO...]
 #
-# Scenarios: menu (the main menu, --skip-splash), MODE:N (the level in play, after its intro is skipped),
-# MODE:N:scoped (the same through the scope). Without any: the menu, every level in play and Green Forest 1 scoped.
+# Scenarios (see Scenarios.sh): menu, MODE:N (the level in play), MODE:N:scoped. Without any: the menu, every level
+# in play and Green Forest 1 scoped.
 # Extra host options go in STILLHUNT_BENCH_ARGS (e.g. "--render-scale 0.75"); the per-run files stay in
 # bench/Stillhunt.Bench/BenchmarkDotNet.Artifacts/raw-baseline/.
 set -euo pipefail
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
+# shellcheck source=Scenarios.sh
+source "$here/Scenarios.sh"
 repo="$(cd "$here/../.." && pwd)"
 rounds="${1:-3}"
 shift || true
 scenarios=("$@")
 if [ ${#scenarios[@]} -eq 0 ]; then
-  scenarios=(menu GreenForest:1 GreenForest:2 GreenForest:3 GreenForest:4 ArticRush:1 ArticRush:2 AfricanHunt:1 AfricanHunt:2 GreenForest:1:scoped)
+  scenarios=("${scenario_all[@]}" GreenForest:1:scoped)
 fi
 measured=300
 out="$here/BenchmarkDotNet.Artifacts/raw-baseline"
@@ -30,30 +32,6 @@ dotnet build "$repo/bench/Stillhunt.RawBaseline" -c Release -v quiet -nologo >/d
 game="$repo/src/Stillhunt.Desktop/bin/Release/net10.0/Stillhunt.Desktop.dll"
 baseline="$repo/bench/Stillhunt.RawBaseline/bin/Release/net10.0/Stillhunt.RawBaseline.dll"
 read -r -a extra <<<"${STILLHUNT_BENCH_ARGS:-}"
-
-on_screen() {
-  if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a -s "-screen 0 1280x720x24" "$@"; fi
-}
-
-# The scripted player of a scenario, and the options that start it.
-prepare() {
-  local scenario="$1" dir="$2"
-  mkdir -p "$dir"
-  case "$scenario" in
-    menu)
-      start=(--skip-splash)
-      printf 'wait-scene MainMenue\nframes 60\nframes %d\n' "$measured" >"$dir/script.txt"
-      ;;
-    *:scoped)
-      start=(--level "${scenario%:scoped}")
-      printf 'wait-scene GamePlay-Forest\nframes 30\nclick HUD/Upper Bar\nframes 120\npress Zoom\nframes 60\nframes %d\n' "$measured" >"$dir/script.txt"
-      ;;
-    *)
-      start=(--level "$scenario")
-      printf 'wait-scene GamePlay-Forest\nframes 30\nclick HUD/Upper Bar\nframes 120\nframes %d\n' "$measured" >"$dir/script.txt"
-      ;;
-  esac
-}
 
 # median ms, p95 ms and median processor ms of the last $measured frames of a frame-times file
 stats() {
@@ -74,11 +52,11 @@ echo "load average before: $(cut -d' ' -f1-3 /proc/loadavg), $(nproc) processors
 printf '%-22s %9s %9s %9s | %9s %9s %9s | %6s %6s\n' scenario game-ms game-p95 game-cpu base-ms base-p95 base-cpu ratio cpu-x
 for scenario in "${scenarios[@]}"; do
   dir="$out/${scenario//:/-}"
-  prepare "$scenario" "$dir"
-  on_screen dotnet "$game" "${start[@]}" "${extra[@]}" --data-dir "$dir/capture-data" --input-script "$dir/script.txt" --capture-draws "$dir/capture.bin" >"$dir/capture.log" 2>&1
+  scenario_prepare "$scenario" "$dir" 120 "$measured"
+  on_screen dotnet "$game" "${scenario_start[@]}" "${extra[@]}" --data-dir "$dir/capture-data" --input-script "$dir/script.txt" --capture-draws "$dir/capture.bin" >"$dir/capture.log" 2>&1
   g_ms=() g_p95=() g_cpu=() b_ms=() b_p95=() b_cpu=()
   for r in $(seq 1 "$rounds"); do
-    on_screen dotnet "$game" "${start[@]}" "${extra[@]}" --data-dir "$dir/data-$r" --input-script "$dir/script.txt" --frame-times "$dir/game-$r.csv" >"$dir/game-$r.log" 2>&1
+    on_screen dotnet "$game" "${scenario_start[@]}" "${extra[@]}" --data-dir "$dir/data-$r" --input-script "$dir/script.txt" --frame-times "$dir/game-$r.csv" >"$dir/game-$r.log" 2>&1
     on_screen dotnet "$baseline" "$dir/capture.bin" --frame-times "$dir/baseline-$r.csv" >"$dir/baseline-$r.log" 2>&1
     read -r a b c < <(stats "$dir/game-$r.csv")
     g_ms+=("$a") g_p95+=("$b") g_cpu+=("$c")

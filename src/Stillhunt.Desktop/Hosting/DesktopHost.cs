@@ -219,7 +219,7 @@ public sealed partial class DesktopHost
                 Rlgl.DrawRenderBatchActive();
                 times.MarkSubmitted();
                 GlNative.Finish();
-                times.EndFrame();
+                times.EndFrame(renderer.LastFrame.AllocatedBytes);
             }
             bool last = options.Frames is { } n && frame >= n;
             if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot)) exit = ExitFailed;

@@ -10,7 +10,7 @@ namespace Stillhunt.Desktop.Rendering;
 internal sealed partial class FrameRenderer
 {
     private readonly Dictionary<InstancedMeshRenderer, InstanceGrid> grids = new(ReferenceEqualityComparer.Instance);
-    private readonly List<InstancedMeshRenderer> gridsToForget = [];
+    private readonly List<InstancedMeshRenderer> gridsToForget = new(32);
     private Matrix4x4[] nearBatch = new Matrix4x4[256];
     private Matrix4x4[] farBatch = new Matrix4x4[256];
 
@@ -24,18 +24,24 @@ internal sealed partial class FrameRenderer
             InstancedMeshRenderer r = renderers[i];
             if (r.mesh is null || r.material is null || IsBlended(r.material.Shader) != blended) continue;
             if (!pass.SeesLayer(r.GameObject.Layer)) continue;
-            if (!grids.TryGetValue(r, out InstanceGrid? grid))
-            {
-                grid = new InstanceGrid();
-                grids[r] = grid;
-            }
-            grid.LastSeenFrame = frame;
+            InstanceGrid grid = GridOf(r);
             grid.Refresh(r);
             GatherVisible(r, grid, pass, out int nearCount, out int farCount);
             if (nearCount > 0) DrawBatch(r.mesh, r.material, nearBatch, nearCount);
             if (farCount > 0) DrawBatch(r.farMesh!, r.farMaterial ?? r.material, farBatch, farCount);
         }
         if (blended) Rlgl.EnableDepthMask();
+    }
+
+    private InstanceGrid GridOf(InstancedMeshRenderer r)
+    {
+        if (!grids.TryGetValue(r, out InstanceGrid? grid))
+        {
+            grid = new InstanceGrid();
+            grids[r] = grid;
+        }
+        grid.LastSeenFrame = frame;
+        return grid;
     }
 
     private void GatherVisible(InstancedMeshRenderer r, InstanceGrid grid, in CameraPass pass, out int nearCount, out int farCount)

@@ -41,6 +41,7 @@ internal sealed partial class FrameRenderer : IDisposable
     private long triangles;
     private int instancesDrawn;
     private DrawCapture? capture;
+    private int preparedVersion = -1;
 
     public FrameRenderer(EngineRuntime runtime, UiRenderer ui)
     {
@@ -80,6 +81,7 @@ internal sealed partial class FrameRenderer : IDisposable
     /// <summary>The frame's drawing; raylib's BeginDrawing has been called by the host.</summary>
     public void Render()
     {
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         frame++;
         cache.BeginFrame();
         particles.BeginFrame();
@@ -88,6 +90,7 @@ internal sealed partial class FrameRenderer : IDisposable
         instancesDrawn = 0;
         RenderRegistry registry = runtime.GetSystem<RenderRegistry>();
         ParticleRegistry particleSystems = runtime.GetSystem<ParticleRegistry>();
+        PrepareNewRenderers(registry);
         lighting = FrameLighting.Read(registry.Lights, registry.Sun);
         int width = GetScreenWidth(), height = GetScreenHeight();
         capture?.BeginFrame(frame, width, height);
@@ -115,8 +118,8 @@ internal sealed partial class FrameRenderer : IDisposable
         speedLines.Draw(registry, (float)runtime.Time.RealTime, width, height);
         ui.Draw(registry, cache, runtime.TryGetSystem<Stillhunt.Engine.UI.UINavigationSystem>()?.Focused);
         capture?.EndFrame();
-        LastFrame = new FrameStats(drawCalls, triangles, instancesDrawn);
         if (frame % HousekeepingInterval == 0) Housekeeping(registry);
+        LastFrame = new FrameStats(drawCalls, triangles, instancesDrawn, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
     }
 
     private void DrawCamera(EngineCamera camera, RenderRegistry registry, ParticleRegistry particleSystems, int width, int height, HeatMapping? heat)
@@ -234,6 +237,35 @@ internal sealed partial class FrameRenderer : IDisposable
     private WorldShader? FallBack(ShaderKind kind, bool instanced, bool textured) =>
         kind == ShaderKind.Lit ? null : GetShader(ShaderKind.Lit, instanced, textured);
 
+    /// <summary>
+    /// Uploads the meshes and textures of renderers that have come into the scenes, and sorts new instances into their
+    /// cells, in the frame they arrive: turning the camera towards them later uploads nothing mid-play, and a steady
+    /// frame allocates nothing.
+    /// </summary>
+    private void PrepareNewRenderers(RenderRegistry registry)
+    {
+        if (registry.Version == preparedVersion) return;
+        preparedVersion = registry.Version;
+        for (int i = 0; i < registry.MeshRenderers.Count; i++)
+        {
+            MeshRenderer r = registry.MeshRenderers[i];
+            if (r.mesh is not null) _ = cache.GetMesh(r.mesh);
+            if (r.material?.MainTexture is { } texture) _ = cache.GetTexture(texture);
+        }
+        for (int i = 0; i < registry.InstancedRenderers.Count; i++)
+        {
+            InstancedMeshRenderer r = registry.InstancedRenderers[i];
+            if (r.mesh is null) continue;
+            _ = cache.GetMesh(r.mesh);
+            if (r.farMesh is not null) _ = cache.GetMesh(r.farMesh);
+            if (r.material?.MainTexture is { } near) _ = cache.GetTexture(near);
+            if (r.farMaterial?.MainTexture is { } far) _ = cache.GetTexture(far);
+            InstanceGrid grid = GridOf(r);
+            grid.Refresh(r);
+            EnsureCapacity(grid.InstanceCount);
+        }
+    }
+
     private void Housekeeping(RenderRegistry registry)
     {
         for (int i = 0; i < registry.MeshRenderers.Count; i++)
@@ -255,6 +287,7 @@ internal sealed partial class FrameRenderer : IDisposable
         ParticleRenderer.TouchTextures(runtime.GetSystem<ParticleRegistry>(), cache);
         OutlineRenderer.TouchMeshes(registry, cache);
         cache.Sweep();
+        ui.ForgetDestroyedLabels();
     }
 
     public void Dispose()

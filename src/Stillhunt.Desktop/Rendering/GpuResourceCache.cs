@@ -20,8 +20,9 @@ internal sealed class GpuResourceCache : IDisposable
     private readonly Dictionary<EngineMesh, MeshEntry> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineMesh, MeshEntry> outlineMeshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineTexture, TextureEntry> textures = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineMesh> meshesToFree = [];
-    private readonly List<EngineTexture> texturesToFree = [];
+    // Room for a scene's worth of frees, so a sweep does not grow them mid-play.
+    private readonly List<EngineMesh> meshesToFree = new(256);
+    private readonly List<EngineTexture> texturesToFree = new(64);
     private int frame;
 
     private sealed class MeshEntry
