@@ -57,6 +57,7 @@ internal sealed partial class FrameRenderer : IDisposable
         speedLines = new SpeedLinesPass();
         if (!speedLines.IsValid) Log.Error("The speed-lines shader did not compile; speed lines are not drawn.");
         LoadImageEffectPasses();
+        GpuResourceCache.WarmUp();
     }
 
     /// <summary>Full-screen passes over the world picture, applied in order while active.</summary>
@@ -264,6 +265,7 @@ internal sealed partial class FrameRenderer : IDisposable
             grid.Refresh(r);
             EnsureCapacity(grid.InstanceCount);
         }
+        ui.Prepare(registry, cache);
     }
 
     private void Housekeeping(RenderRegistry registry)
@@ -286,6 +288,7 @@ internal sealed partial class FrameRenderer : IDisposable
         ForgetUnusedGrids();
         ParticleRenderer.TouchTextures(runtime.GetSystem<ParticleRegistry>(), cache);
         OutlineRenderer.TouchMeshes(registry, cache);
+        ui.Touch(registry, cache);
         cache.Sweep();
         ui.ForgetDestroyedLabels();
     }

@@ -42,6 +42,21 @@ internal sealed class GpuResourceCache : IDisposable
         public int LastUsedFrame;
     }
 
+    /// <summary>
+    /// Frees a texture and a mesh once at start: the first call into a native function builds its stub on the managed
+    /// heap, and the first sweep that frees something mid-play would pay for that.
+    /// </summary>
+    public static void WarmUp()
+    {
+        Image pixel = GenImageColor(1, 1, Raylib_cs.Color.White);
+        Texture2D texture = LoadTextureFromImage(pixel);
+        UnloadImage(pixel);
+        UnloadTexture(texture);
+        var triangle = new MeshPart([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
+            [Vector2.Zero, Vector2.Zero, Vector2.Zero], [new Color32(255, 255, 255), new Color32(255, 255, 255), new Color32(255, 255, 255)], [0, 1, 2]);
+        UnloadMesh(UploadPart(triangle));
+    }
+
     public int MeshCount => meshes.Count;
 
     public int TextureCount => textures.Count;
