@@ -1,5 +1,5 @@
-using Stillhunt.Engine.Content.Checks;
 using Stillhunt.Engine.Content;
+using Stillhunt.Engine.Content.Checks;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Game.Core;
 
@@ -8,7 +8,7 @@ namespace Stillhunt.Game.Checks;
 /// <summary>
 /// A level is won by its record's <c>enemyCount</c> kills of the animals its level object lists as counting: the
 /// count must be at least 1 and no more than the counted animals there are, or the hunt could never be won (or
-/// would be won before it began).
+/// would be won before it began). The record's count is blamed; the message names the list it was measured against.
 /// </summary>
 public sealed class LevelsCanBeWon : IContentCheck
 {
@@ -23,35 +23,27 @@ public sealed class LevelsCanBeWon : IContentCheck
             if (roots is null) continue;
             foreach (Level level in roots.SelectMany(r => r.GetComponentsInChildren<Level>(includeInactive: true)))
             {
-                if (level.levelDetail is { } record) Check(context, scene, level, record);
+                if (level.levelDetail is { } record) Check(context, level, record);
             }
         }
     }
 
-    private static void Check(ContentCheckContext context, string scene, Level level, LevelDetails record)
+    private static void Check(ContentCheckContext context, Level level, LevelDetails record)
     {
-        string file = ContentCheckContext.FileOf(record);
-        string where = $"\"{PathOf(level.GameObject)}\" in {ContentFolder.FileOf(ContentKind.Scene, scene)}";
+        ContentPlace count = ContentCheckContext.PlaceOf(record, "enemyCount");
+        string where = $"\"{ObjectPaths.Of(level.GameObject)}\" ({context.PlaceOf(level, nameof(Level.enemiesList))})";
         int counted = level.enemiesList.Count(a => a is not null && a.isObjectiveAnimals);
         if (record.enemyCount <= 0)
         {
-            context.Report(file, "$.enemyCount", $"{record.enemyCount} kills would win the level before it began: a level needs at least 1");
+            context.Report(count, $"{record.enemyCount} kills would win the level before it began: a level needs at least 1");
         }
         else if (counted == 0)
         {
-            context.Report(file, "$.enemyCount", $"the level object {where} lists no animal that counts, so its {record.enemyCount} kill(s) can never be made");
+            context.Report(count, $"the level object {where} lists no animal that counts, so its {record.enemyCount} kill(s) can never be made");
         }
         else if (record.enemyCount > counted)
         {
-            context.Report(file, "$.enemyCount",
-                $"{record.enemyCount} kills are needed but the level object {where} lists only {counted} animal(s) that count");
+            context.Report(count, $"{record.enemyCount} kills are needed but the level object {where} lists only {counted} animal(s) that count");
         }
-    }
-
-    private static string PathOf(GameObject o)
-    {
-        string path = o.Name;
-        for (Transform? t = o.Transform.Parent; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
-        return path;
     }
 }
