@@ -210,6 +210,8 @@ public sealed partial class DesktopHost
             script?.BeforeFrame(runtime);
             HandleWindowKeys(input);
             UpdateScreenSize();
+            // Read every frame, so a change on the settings screen shows in the next picture.
+            renderer.Scale = options.RenderScale ?? StoredSettings.GetFloat(RenderScale.SettingKey, RenderScale.Full);
             BeginDrawing();
             runtime.RunFrame(delta);
             runtime.Input.ClearFrameMotion();
@@ -257,7 +259,8 @@ public sealed partial class DesktopHost
     private void ReportFrameTimes(FrameTimeRecorder times, FrameRenderer renderer)
     {
         FrameStats s = renderer.LastFrame;
-        string what = $"{GetScreenWidth()}x{GetScreenHeight()}, {s.DrawCalls} draw calls, {s.Triangles} triangles, {s.Instances} instances";
+        string world = renderer.WorldWidth == GetScreenWidth() && renderer.WorldHeight == GetScreenHeight() ? "" : $" (world {renderer.WorldWidth}x{renderer.WorldHeight})";
+        string what = $"{GetScreenWidth()}x{GetScreenHeight()}{world}, {s.DrawCalls} draw calls, {s.Triangles} triangles, {s.Instances} instances";
         string summary = times.Summary(what);
         Console.WriteLine(summary);
         try

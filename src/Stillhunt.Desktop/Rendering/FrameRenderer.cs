@@ -42,6 +42,7 @@ internal sealed partial class FrameRenderer : IDisposable
     private int instancesDrawn;
     private DrawCapture? capture;
     private int preparedVersion = -1;
+    private float scale = 1f;
 
     public FrameRenderer(EngineRuntime runtime, UiRenderer ui)
     {
@@ -64,6 +65,19 @@ internal sealed partial class FrameRenderer : IDisposable
     public List<IScreenEffect> ScreenEffects { get; } = [];
 
     public FrameStats LastFrame { get; private set; }
+
+    /// <summary>The share of the window's width and height the world is drawn at (see <see cref="RenderScale"/>).</summary>
+    public float Scale
+    {
+        get => scale;
+        set => scale = RenderScale.Clamp(value);
+    }
+
+    /// <summary>The size the world was drawn at in the latest frame: the window's, or less below full scale.</summary>
+    public int WorldWidth { get; private set; }
+
+    /// <summary>See <see cref="WorldWidth"/>.</summary>
+    public int WorldHeight { get; private set; }
 
     internal GpuResourceCache Cache => cache;
 
@@ -93,13 +107,19 @@ internal sealed partial class FrameRenderer : IDisposable
         ParticleRegistry particleSystems = runtime.GetSystem<ParticleRegistry>();
         PrepareNewRenderers(registry);
         lighting = FrameLighting.Read(registry.Lights, registry.Sun);
-        int width = GetScreenWidth(), height = GetScreenHeight();
+        int screenWidth = GetScreenWidth(), screenHeight = GetScreenHeight();
+        // Below full scale the cameras draw into a smaller picture that goes up to the window once they are done:
+        // the software renderer's cost is pixels shaded, and the interface still draws sharp at the window's size.
+        (int width, int height) = RenderScale.WorldSize(screenWidth, screenHeight, scale);
+        bool scaled = width != screenWidth || height != screenHeight;
+        WorldWidth = width;
+        WorldHeight = height;
         capture?.BeginFrame(frame, width, height);
 
         IReadOnlyList<EngineCamera> cameras = EngineCamera.AllEnabled;
         int lastEffectCamera = LastCameraWithEffects(cameras);
         bool hostEffects = AnyEffectActive();
-        if (lastEffectCamera >= 0 || hostEffects)
+        if (lastEffectCamera >= 0 || hostEffects || scaled)
         {
             BeginOffscreen(width, height);
             capture?.ScreenPass();
@@ -111,10 +131,12 @@ internal sealed partial class FrameRenderer : IDisposable
             if (!camera.IsActiveAndEnabled) continue;
             bool effects = i <= lastEffectCamera && HasReadyEffects(camera);
             DrawCamera(camera, registry, particleSystems, width, height, effects ? HeatOf(camera) : null);
-            if (effects) ApplyCameraEffects(camera, toScreen: i == lastEffectCamera && !hostEffects, width, height);
+            if (effects) ApplyCameraEffects(camera, toScreen: i == lastEffectCamera && !hostEffects && !scaled, width, height);
         }
-        if (hostEffects) EndEffects(width, height);
-        FinishOffscreen();
+        if (hostEffects) EndEffects(toScreen: !scaled, width, height);
+        FinishOffscreen(screenWidth, screenHeight);
+        width = screenWidth;
+        height = screenHeight;
 
         speedLines.Draw(registry, (float)runtime.Time.RealTime, width, height);
         ui.Draw(registry, cache, runtime.TryGetSystem<Stillhunt.Engine.UI.UINavigationSystem>()?.Focused);
