@@ -191,6 +191,7 @@ public sealed partial class DesktopHost
         FrameTimeRecorder? times = options.FrameTimesPath is null ? null : new FrameTimeRecorder(options.Frames ?? 0);
         InputScriptRunner? script = LoadScript();
         int frameRate = -1;
+        AutoQuality? quality = options.Offline ? null : new AutoQuality();
         int exit = ExitOk;
         long previous = Stopwatch.GetTimestamp();
         // Asked to stop by the system (a logout, `kill`, Ctrl+C): the frame under way finishes, then the game closes
@@ -205,6 +206,16 @@ public sealed partial class DesktopHost
             previous = now;
             times?.BeginFrame();
             frameRate = FollowFrameRateWish(runtime.Platform.TargetFrameRate, frameRate);
+            // Only a real-time session follows the machine: off-line runs draw the same pictures on any machine.
+            if (quality is not null && frame > 1)
+            {
+                quality.Observe(delta, frameRate);
+                if (renderer.DistanceFactor != quality.DistanceFactor)
+                {
+                    renderer.DistanceFactor = quality.DistanceFactor;
+                    Log.Info($"Plants are drawn to {quality.DistanceFactor:P0} of their distance to hold {frameRate} frames a second.");
+                }
+            }
 
             input.Sample(runtime.Input);
             script?.BeforeFrame(runtime);

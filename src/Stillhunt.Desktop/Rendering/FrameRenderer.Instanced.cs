@@ -49,10 +49,12 @@ internal sealed partial class FrameRenderer
         nearCount = 0;
         farCount = 0;
         EnsureCapacity(grid.InstanceCount);
-        float reach = r.maxDrawDistance > 0f ? MathF.Min(r.maxDrawDistance, pass.FarDistance) : pass.FarDistance;
+        // A limited reach marks scattered plants: the automatic quality step pulls in their reach and their far cards.
+        float reach = r.maxDrawDistance > 0f ? MathF.Min(r.maxDrawDistance * distanceFactor, pass.FarDistance) : pass.FarDistance;
         float reachSquared = reach * reach;
         bool hasFar = r.farMesh is not null;
-        float lodSquared = r.lodDistance * r.lodDistance;
+        float lod = r.maxDrawDistance > 0f ? r.lodDistance * distanceFactor : r.lodDistance;
+        float lodSquared = lod * lod;
         IReadOnlyList<InstanceGrid.Cell> cells = grid.Cells;
         for (int c = 0; c < cells.Count; c++)
         {

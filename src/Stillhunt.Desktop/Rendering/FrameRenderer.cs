@@ -43,6 +43,7 @@ internal sealed partial class FrameRenderer : IDisposable
     private DrawCapture? capture;
     private int preparedVersion = -1;
     private float scale = 1f;
+    private float distanceFactor = 1f;
 
     public FrameRenderer(EngineRuntime runtime, UiRenderer ui)
     {
@@ -71,6 +72,13 @@ internal sealed partial class FrameRenderer : IDisposable
     {
         get => scale;
         set => scale = RenderScale.Clamp(value);
+    }
+
+    /// <summary>What scattered plants' draw and far-card distances are multiplied by (see <see cref="AutoQuality"/>); 1 as authored.</summary>
+    public float DistanceFactor
+    {
+        get => distanceFactor;
+        set => distanceFactor = float.IsFinite(value) ? Math.Clamp(value, 0.1f, 1f) : 1f;
     }
 
     /// <summary>The size the world was drawn at in the latest frame: the window's, or less below full scale.</summary>
