@@ -9,10 +9,12 @@ using Stillhunt.Desktop.Rendering;
 using Stillhunt.Desktop.Scripting;
 using Stillhunt.Desktop.UI;
 using Stillhunt.Engine;
+using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game;
+using Stillhunt.Game.Art.Menu;
 using static Raylib_cs.Raylib;
 
 namespace Stillhunt.Desktop.Hosting;
@@ -81,6 +83,9 @@ public sealed partial class DesktopHost
             Console.Error.WriteLine($"Stillhunt cannot start: {e.Message}");
             return ExitFailed;
         }
+        // The menu pictures painted at the last start are read back from the data folder's cache (the check below
+        // paints them when it runs, so even a first start leaves them there for the next one).
+        MenuArtCache.Install(AssetLibrary.Shared, Path.Combine(GameDataFolder.ResolvePath(options.DataDirectory), "cache"));
         if (!options.RenderCheck && !ContentCommandLine.ContentIsSound(contentRoot, Console.Error)) return ExitFailed;
         if ((options.Level ?? options.Preview) is { } level && ContentCommandLine.UnknownLevel(contentRoot, level) is { } unknown)
         {
