@@ -46,6 +46,17 @@ public sealed class RenderScaleTests : IDisposable
         Assert.Empty(problems);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 0.75f, 960, 540)]
+    [InlineData(1280, 720, 1f, 1280, 720)]
+    [InlineData(1366, 768, 0.75f, 1024, 576)]
+    [InlineData(1280, 720, 0.1f, 640, 360)] // below the lowest: the lowest
+    [InlineData(1280, 720, 3f, 1280, 720)] // above full: full
+    [InlineData(1280, 720, float.NaN, 1280, 720)] // a stored value that is no number: full
+    [InlineData(1, 1, 0.5f, 1, 1)]
+    public void The_world_picture_is_the_window_times_the_scale_within_its_bounds(int w, int h, float scale, int worldW, int worldH) =>
+        Assert.Equal((worldW, worldH), Stillhunt.Desktop.Rendering.RenderScale.WorldSize(w, h, scale));
+
     private (string Summary, PngImage Shot) Hunt(string name, string[] options)
     {
         string data = Path.Combine(folder, name);
