@@ -9,7 +9,6 @@ using Stillhunt.Desktop.Rendering;
 using Stillhunt.Desktop.Scripting;
 using Stillhunt.Desktop.UI;
 using Stillhunt.Engine;
-using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Storage;
@@ -83,9 +82,6 @@ public sealed partial class DesktopHost
             Console.Error.WriteLine($"Stillhunt cannot start: {e.Message}");
             return ExitFailed;
         }
-        // The menu pictures painted at the last start are read back from the data folder's cache (the check below
-        // paints them when it runs, so even a first start leaves them there for the next one).
-        MenuArtCache.Install(AssetLibrary.Shared, Path.Combine(GameDataFolder.ResolvePath(options.DataDirectory), "cache"));
         if (!options.RenderCheck && !ContentCommandLine.ContentIsSound(contentRoot, Console.Error)) return ExitFailed;
         if ((options.Level ?? options.Preview) is { } level && ContentCommandLine.UnknownLevel(contentRoot, level) is { } unknown)
         {
@@ -110,11 +106,11 @@ public sealed partial class DesktopHost
         }
         using (data)
         {
-            return new DesktopHost(options, renderCheck, script).RunWindow(contentRoot);
+            return new DesktopHost(options, renderCheck, script).RunWindow(contentRoot, data);
         }
     }
 
-    private int RunWindow(string contentRoot)
+    private int RunWindow(string contentRoot, GameDataFolder data)
     {
         DrawCapture? capture = null;
         if (options.CaptureDrawsPath is { } capturePath)
@@ -131,11 +127,11 @@ public sealed partial class DesktopHost
         }
         using (capture)
         {
-            return RunWindow(contentRoot, capture);
+            return RunWindow(contentRoot, data, capture);
         }
     }
 
-    private int RunWindow(string contentRoot, DrawCapture? capture)
+    private int RunWindow(string contentRoot, GameDataFolder data, DrawCapture? capture)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -153,6 +149,9 @@ public sealed partial class DesktopHost
 
         var platform = new DesktopPlatform(options.SimulatedNetworkUp);
         var runtime = new EngineRuntime(platform);
+        runtime.UseDataFolder(data);
+        // The menu pictures painted at an earlier start are read back from the data folder's cache.
+        MenuArtCache.Install(runtime.Assets, Path.Combine(data.Path, "cache"));
         if (options.Seed is { } seed) runtime.Seed = seed;
         var ui = new UiRenderer(FontSet.Load());
         var renderer = new FrameRenderer(runtime, ui);
