@@ -60,7 +60,7 @@ public sealed class RenderScaleTests : IDisposable
     private (string Summary, PngImage Shot) Hunt(string name, string[] options)
     {
         string data = Path.Combine(folder, name);
-        using (GameDataFolder.Open(data)) StoredSettings.SetFloat("RenderScale", 0.75f);
+        using (GameDataFolder profile = GameDataFolder.Open(data)) profile.Settings.SetFloat("RenderScale", 0.75f);
         string times = Path.Combine(folder, name + ".csv");
         (GameProcess.Result run, string shots) = GameProcess.RunScript(
             name, Script, ["--level", "GreenForest:1", "--data-dir", data, "--frame-times", times, .. options]);
