@@ -30,6 +30,10 @@ public sealed class StartupTests
     [InlineData("--preview GreenForest:1 --level GreenForest:2", "--preview opens one level on its own")]
     [InlineData("--preview Forest", "--preview must look like MODE:N")]
     [InlineData("--bot aim --level GreenForest:1 --frames 5", "--bot and --frames")]
+    [InlineData("--render-scale low", "--render-scale needs a number such as 0.75, not 'low'")]
+    [InlineData("--render-scale NaN", "--render-scale needs a number")]
+    [InlineData("--render-scale 0.25", "--render-scale must be between 0.5 and 1, not 0.25")]
+    [InlineData("--render-scale 1.5", "--render-scale must be between 0.5 and 1")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_problem(string args, string expected)
     {
         var (exit, _, error) = Parse(args.Split(' '));

@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Stillhunt.Desktop.Hosting;
+using Stillhunt.Desktop.Rendering;
 using Stillhunt.Game.Sim;
 
 namespace Stillhunt.Desktop.Cli;
@@ -107,6 +108,32 @@ public static partial class HostCommandLine
         };
         bot.AcceptOnlyFromAmong("aim", "idle");
         Option<string?> content = ContentOption();
+        var captureDraws = new Option<string?>("--capture-draws")
+        {
+            Description = "Write down every draw of every frame to FILE, for the raw-raylib baseline in bench/ to replay",
+            HelpName = "FILE",
+            Hidden = true,
+        };
+        var renderScale = new Option<float?>("--render-scale")
+        {
+            Description = $"Draw the world at this share of the window's size, from {RenderScale.Min.ToString(CultureInfo.InvariantCulture)} to 1 (overrides the stored setting; {RenderScale.Low.ToString(CultureInfo.InvariantCulture)} is the low one)",
+            HelpName = "SCALE",
+            CustomParser = r =>
+            {
+                string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (!float.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
+                {
+                    r.AddError($"--render-scale needs a number such as 0.75, not '{token}'.");
+                    return null;
+                }
+                if (value < RenderScale.Min || value > RenderScale.Full)
+                {
+                    r.AddError($"--render-scale must be between {RenderScale.Min.ToString(CultureInfo.InvariantCulture)} and 1, not {token}.");
+                    return null;
+                }
+                return value;
+            },
+        };
         var renderCheck = new Option<bool>("--render-check")
         {
             Description = "Draw the built-in scene that exercises every drawing feature instead of the game",
@@ -115,7 +142,7 @@ public static partial class HostCommandLine
 
         var root = new RootCommand("Stillhunt: a sniper hunting game.")
         {
-            level, preview, skipSplash, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed, inputScript, bot, network, content, renderCheck,
+            level, preview, skipSplash, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed, inputScript, bot, network, content, renderCheck, captureDraws, renderScale,
         };
         root.Validators.Add(r =>
         {
@@ -162,6 +189,8 @@ public static partial class HostCommandLine
             SimulatedNetworkUp = p.GetValue(network) switch { "up" => true, "down" => false, _ => null },
             RenderCheck = p.GetValue(renderCheck),
             ContentRoot = p.GetValue(content),
+            CaptureDrawsPath = p.GetValue(captureDraws),
+            RenderScale = p.GetValue(renderScale),
         }));
         root.Subcommands.Add(ValidateCommand.Create(output, error));
         return root;

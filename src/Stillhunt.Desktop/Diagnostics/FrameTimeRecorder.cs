@@ -6,14 +6,18 @@ namespace Stillhunt.Desktop.Diagnostics;
 
 /// <summary>
 /// Collects how long each frame's work took (input, game, drawing and the GPU finishing it, not the wait for
-/// the display) and the bytes the main thread allocated, then writes them out with their median and 95th percentile.
+/// the display), the processor time of the whole process (the software renderer's threads included) and the bytes the
+/// main thread allocated, then writes them out with their median and 95th percentile.
 /// </summary>
 internal sealed class FrameTimeRecorder
 {
     private readonly List<double> milliseconds;
     private readonly List<long> allocated;
     private readonly List<double> submitted;
+    private readonly List<double> processor;
+    private readonly List<long> rendererAllocated;
     private long frameStart;
+    private double processorAtStart;
     private long submittedAt;
     private long allocatedAtStart;
 
@@ -22,6 +26,8 @@ internal sealed class FrameTimeRecorder
         milliseconds = new List<double>(Math.Max(expectedFrames, 1024));
         allocated = new List<long>(Math.Max(expectedFrames, 1024));
         submitted = new List<double>(Math.Max(expectedFrames, 1024));
+        processor = new List<double>(Math.Max(expectedFrames, 1024));
+        rendererAllocated = new List<long>(Math.Max(expectedFrames, 1024));
     }
 
     public int Count => milliseconds.Count;
@@ -29,17 +35,21 @@ internal sealed class FrameTimeRecorder
     public void BeginFrame()
     {
         frameStart = Stopwatch.GetTimestamp();
+        processorAtStart = ProcessClock.Milliseconds();
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>The frame's commands are all issued; what follows is waiting for the GPU to carry them out.</summary>
     public void MarkSubmitted() => submittedAt = Stopwatch.GetTimestamp();
 
-    public void EndFrame()
+    /// <param name="rendererBytes">What drawing the frame allocated (a part of what the frame allocated).</param>
+    public void EndFrame(long rendererBytes = 0)
     {
         milliseconds.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
         submitted.Add(Stopwatch.GetElapsedTime(frameStart, submittedAt).TotalMilliseconds);
         allocated.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart);
+        processor.Add(ProcessClock.Milliseconds() - processorAtStart);
+        rendererAllocated.Add(rendererBytes);
     }
 
     /// <summary>The first frames compile shaders and upload meshes; the summary leaves them out.</summary>
@@ -59,20 +69,22 @@ internal sealed class FrameTimeRecorder
         int skip = WarmUpFrames;
         var measured = milliseconds.Skip(skip).OrderBy(x => x).ToList();
         var cpu = submitted.Skip(skip).OrderBy(x => x).ToList();
+        var process = processor.Skip(skip).OrderBy(x => x).ToList();
         double bytes = allocated.Skip(skip).DefaultIfEmpty(0).Average();
+        long drawing = rendererAllocated.Skip(skip).Sum();
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"frame times ({what}): median {Percentile(measured, 0.5):F2} ms, p95 {Percentile(measured, 0.95):F2} ms, max {(measured.Count == 0 ? 0 : measured[^1]):F2} ms over {measured.Count} frames after {skip} warm-up (median {Percentile(cpu, 0.5):F2} ms to issue the frame, the rest is the GPU finishing); {bytes:F0} bytes allocated per frame");
+            $"frame times ({what}): median {Percentile(measured, 0.5):F2} ms, p95 {Percentile(measured, 0.95):F2} ms, max {(measured.Count == 0 ? 0 : measured[^1]):F2} ms over {measured.Count} frames after {skip} warm-up (median {Percentile(cpu, 0.5):F2} ms to issue the frame, the rest is the GPU finishing; median {Percentile(process, 0.5):F2} ms of processor time in all threads); {bytes:F0} bytes allocated per frame, {drawing} bytes by the renderer in all");
     }
 
     public void Write(string path, string summary)
     {
         var text = new StringBuilder();
         text.Append("# ").AppendLine(summary);
-        text.AppendLine("frame,milliseconds,issued_milliseconds,allocated_bytes");
+        text.AppendLine("frame,milliseconds,issued_milliseconds,allocated_bytes,process_cpu_milliseconds,renderer_allocated_bytes");
         for (int i = 0; i < milliseconds.Count; i++)
         {
-            text.Append(CultureInfo.InvariantCulture, $"{i + 1},{milliseconds[i]:F3},{submitted[i]:F3},{allocated[i]}").AppendLine();
+            text.Append(CultureInfo.InvariantCulture, $"{i + 1},{milliseconds[i]:F3},{submitted[i]:F3},{allocated[i]},{processor[i]:F3},{rendererAllocated[i]}").AppendLine();
         }
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);

@@ -13,6 +13,7 @@ using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game;
+using Stillhunt.Game.Art.Menu;
 using static Raylib_cs.Raylib;
 
 namespace Stillhunt.Desktop.Hosting;
@@ -111,6 +112,27 @@ public sealed partial class DesktopHost
 
     private int RunWindow(string contentRoot, GameDataFolder data)
     {
+        DrawCapture? capture = null;
+        if (options.CaptureDrawsPath is { } capturePath)
+        {
+            try
+            {
+                capture = DrawCapture.Create(capturePath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"Stillhunt cannot write the draw capture '{capturePath}': {e.Message}");
+                return ExitFailed;
+            }
+        }
+        using (capture)
+        {
+            return RunWindow(contentRoot, data, capture);
+        }
+    }
+
+    private int RunWindow(string contentRoot, GameDataFolder data, DrawCapture? capture)
+    {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(options.Width, options.Height, "Stillhunt");
@@ -128,9 +150,12 @@ public sealed partial class DesktopHost
         var platform = new DesktopPlatform(options.SimulatedNetworkUp);
         var runtime = new EngineRuntime(platform);
         runtime.UseDataFolder(data);
+        // The menu pictures painted at an earlier start are read back from the data folder's cache.
+        MenuArtCache.Install(runtime.Assets, Path.Combine(data.Path, "cache"));
         if (options.Seed is { } seed) runtime.Seed = seed;
         var ui = new UiRenderer(FontSet.Load());
         var renderer = new FrameRenderer(runtime, ui);
+        renderer.Capture = capture;
         using var input = new DesktopInput();
         runtime.Render = renderer.Render;
         int exit = ExitOk;
@@ -170,6 +195,7 @@ public sealed partial class DesktopHost
         FrameTimeRecorder? times = options.FrameTimesPath is null ? null : new FrameTimeRecorder(options.Frames ?? 0);
         InputScriptRunner? script = LoadScript();
         int frameRate = -1;
+        AutoQuality? quality = options.Offline ? null : new AutoQuality();
         int exit = ExitOk;
         long previous = Stopwatch.GetTimestamp();
         // Asked to stop by the system (a logout, `kill`, Ctrl+C): the frame under way finishes, then the game closes
@@ -184,11 +210,23 @@ public sealed partial class DesktopHost
             previous = now;
             times?.BeginFrame();
             frameRate = FollowFrameRateWish(runtime.Platform.TargetFrameRate, frameRate);
+            // Only a real-time session follows the machine: off-line runs draw the same pictures on any machine.
+            if (quality is not null && frame > 1)
+            {
+                quality.Observe(delta, frameRate);
+                if (renderer.DistanceFactor != quality.DistanceFactor)
+                {
+                    renderer.DistanceFactor = quality.DistanceFactor;
+                    Log.Info($"Plants are drawn to {quality.DistanceFactor:P0} of their distance to hold {frameRate} frames a second.");
+                }
+            }
 
             input.Sample(runtime.Input);
             script?.BeforeFrame(runtime);
             HandleWindowKeys(input);
             UpdateScreenSize();
+            // Read every frame, so a change on the settings screen shows in the next picture.
+            renderer.Scale = options.RenderScale ?? StoredSettings.GetFloat(RenderScale.SettingKey, RenderScale.Full);
             BeginDrawing();
             runtime.RunFrame(delta);
             runtime.Input.ClearFrameMotion();
@@ -198,7 +236,7 @@ public sealed partial class DesktopHost
                 Rlgl.DrawRenderBatchActive();
                 times.MarkSubmitted();
                 GlNative.Finish();
-                times.EndFrame();
+                times.EndFrame(renderer.LastFrame.AllocatedBytes);
             }
             bool last = options.Frames is { } n && frame >= n;
             if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot)) exit = ExitFailed;
@@ -236,7 +274,8 @@ public sealed partial class DesktopHost
     private void ReportFrameTimes(FrameTimeRecorder times, FrameRenderer renderer)
     {
         FrameStats s = renderer.LastFrame;
-        string what = $"{GetScreenWidth()}x{GetScreenHeight()}, {s.DrawCalls} draw calls, {s.Triangles} triangles, {s.Instances} instances";
+        string world = renderer.WorldWidth == GetScreenWidth() && renderer.WorldHeight == GetScreenHeight() ? "" : $" (world {renderer.WorldWidth}x{renderer.WorldHeight})";
+        string what = $"{GetScreenWidth()}x{GetScreenHeight()}{world}, {s.DrawCalls} draw calls, {s.Triangles} triangles, {s.Instances} instances";
         string summary = times.Summary(what);
         Console.WriteLine(summary);
         try

@@ -52,6 +52,12 @@ public sealed record HostOptions
     /// <summary>A content folder to use instead of the shipped one; null for the shipped one.</summary>
     public string? ContentRoot { get; init; }
 
+    /// <summary>Where to write down every draw of every frame, for the raw-raylib baseline in bench/ to replay; null for none.</summary>
+    public string? CaptureDrawsPath { get; init; }
+
+    /// <summary>The world's share of the window's size (see <see cref="Rendering.RenderScale"/>); null to follow the stored setting.</summary>
+    public float? RenderScale { get; init; }
+
     /// <summary>Draw the built-in render check scene instead of starting the game (for looking at the renderer).</summary>
     public bool RenderCheck { get; init; }
 }

@@ -110,14 +110,14 @@ internal sealed partial class FrameRenderer
         current = source;
         if (toScreen)
         {
-            CopyToScreen(current);
+            CopyToScreen(current, width, height);
             return;
         }
         BeginTextureMode(current);
     }
 
     /// <summary>Runs the host's active effects in order, each from the previous one's picture, the last onto the screen.</summary>
-    private void EndEffects(int width, int height)
+    private void EndEffects(bool toScreen, int width, int height)
     {
         if (!offscreen) return;
         EndTextureMode();
@@ -132,7 +132,7 @@ internal sealed partial class FrameRenderer
         {
             if (!effect.IsActive) continue;
             remaining--;
-            if (remaining == 0)
+            if (remaining == 0 && toScreen)
             {
                 effect.Apply(source.Texture, width, height);
                 return;
@@ -143,25 +143,30 @@ internal sealed partial class FrameRenderer
             EndTextureMode();
             source = target;
         }
-        CopyToScreen(source);
+        // Below full scale the last picture still has to go up to the window's size (FinishOffscreen).
+        current = source;
+        BeginTextureMode(current);
+        offscreen = true;
     }
 
     /// <summary>A picture that still sits off screen when the frame's cameras are done goes to the screen as it is.</summary>
-    private void FinishOffscreen()
+    private void FinishOffscreen(int screenWidth, int screenHeight)
     {
         if (!offscreen) return;
         EndTextureMode();
         offscreen = false;
-        CopyToScreen(current);
+        CopyToScreen(current, screenWidth, screenHeight);
     }
 
-    private void CopyToScreen(RenderTexture2D picture)
+    /// <summary>The picture over the whole window: as it is at full scale, smoothed up from a smaller one.</summary>
+    private void CopyToScreen(RenderTexture2D picture, int screenWidth, int screenHeight)
     {
         offscreen = false;
         // Its alpha may hold heat marks; the screen takes the colours only.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        DrawTextureRec(picture.Texture, new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
+        var whole = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
+        DrawTexturePro(picture.Texture, whole, new Rectangle(0, 0, screenWidth, screenHeight), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
@@ -187,6 +192,8 @@ internal sealed partial class FrameRenderer
         if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return;
         if (target.Id != 0) UnloadRenderTexture(target);
         target = LoadRenderTexture(width, height);
+        // Smoothed when a smaller picture goes up to the window; at the window's own size every texel lands on its pixel.
+        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
     }
 
     private void DisposeEffects()

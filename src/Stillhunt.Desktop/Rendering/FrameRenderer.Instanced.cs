@@ -10,7 +10,7 @@ namespace Stillhunt.Desktop.Rendering;
 internal sealed partial class FrameRenderer
 {
     private readonly Dictionary<InstancedMeshRenderer, InstanceGrid> grids = new(ReferenceEqualityComparer.Instance);
-    private readonly List<InstancedMeshRenderer> gridsToForget = [];
+    private readonly List<InstancedMeshRenderer> gridsToForget = new(32);
     private Matrix4x4[] nearBatch = new Matrix4x4[256];
     private Matrix4x4[] farBatch = new Matrix4x4[256];
 
@@ -24,12 +24,7 @@ internal sealed partial class FrameRenderer
             InstancedMeshRenderer r = renderers[i];
             if (r.mesh is null || r.material is null || IsBlended(r.material.Shader) != blended) continue;
             if (!pass.SeesLayer(r.GameObject.Layer)) continue;
-            if (!grids.TryGetValue(r, out InstanceGrid? grid))
-            {
-                grid = new InstanceGrid();
-                grids[r] = grid;
-            }
-            grid.LastSeenFrame = frame;
+            InstanceGrid grid = GridOf(r);
             grid.Refresh(r);
             GatherVisible(r, grid, pass, out int nearCount, out int farCount);
             if (nearCount > 0) DrawBatch(r.mesh, r.material, nearBatch, nearCount);
@@ -38,15 +33,28 @@ internal sealed partial class FrameRenderer
         if (blended) Rlgl.EnableDepthMask();
     }
 
+    private InstanceGrid GridOf(InstancedMeshRenderer r)
+    {
+        if (!grids.TryGetValue(r, out InstanceGrid? grid))
+        {
+            grid = new InstanceGrid();
+            grids[r] = grid;
+        }
+        grid.LastSeenFrame = frame;
+        return grid;
+    }
+
     private void GatherVisible(InstancedMeshRenderer r, InstanceGrid grid, in CameraPass pass, out int nearCount, out int farCount)
     {
         nearCount = 0;
         farCount = 0;
         EnsureCapacity(grid.InstanceCount);
-        float reach = r.maxDrawDistance > 0f ? MathF.Min(r.maxDrawDistance, pass.FarDistance) : pass.FarDistance;
+        // A limited reach marks scattered plants: the automatic quality step pulls in their reach and their far cards.
+        float reach = r.maxDrawDistance > 0f ? MathF.Min(r.maxDrawDistance * distanceFactor, pass.FarDistance) : pass.FarDistance;
         float reachSquared = reach * reach;
         bool hasFar = r.farMesh is not null;
-        float lodSquared = r.lodDistance * r.lodDistance;
+        float lod = r.maxDrawDistance > 0f ? r.lodDistance * distanceFactor : r.lodDistance;
+        float lodSquared = lod * lod;
         IReadOnlyList<InstanceGrid.Cell> cells = grid.Cells;
         for (int c = 0; c < cells.Count; c++)
         {
@@ -82,6 +90,7 @@ internal sealed partial class FrameRenderer
         ReadOnlySpan<Raylib_cs.Mesh> parts = cache.GetMesh(mesh);
         if (parts.Length == 0) return;
         shader.SetMaterial(material, material.MainTexture is null ? null : cache.GetTexture(material.MainTexture));
+        capture?.Draw(mesh, material, new ReadOnlySpan<Matrix4x4>(batch, 0, count), instanced: true);
         if (!material.CullBackFaces) Rlgl.DisableBackfaceCulling();
         foreach (Raylib_cs.Mesh part in parts)
         {

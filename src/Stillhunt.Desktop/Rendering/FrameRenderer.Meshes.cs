@@ -79,6 +79,7 @@ internal sealed partial class FrameRenderer
         shader.SetMaterial(material, material.MainTexture is null ? null : cache.GetTexture(material.MainTexture));
         if (!material.CullBackFaces) Rlgl.DisableBackfaceCulling();
         Matrix4x4 model = RaylibConvert.ToRaylib(r.Transform.LocalToWorldMatrix);
+        capture?.Draw(r.mesh!, material, new ReadOnlySpan<Matrix4x4>(in model), instanced: false);
         foreach (Raylib_cs.Mesh part in parts)
         {
             DrawMesh(part, shader.Material, model);

@@ -40,6 +40,10 @@ internal sealed partial class FrameRenderer : IDisposable
     private int drawCalls;
     private long triangles;
     private int instancesDrawn;
+    private DrawCapture? capture;
+    private int preparedVersion = -1;
+    private float scale = 1f;
+    private float distanceFactor = 1f;
 
     public FrameRenderer(EngineRuntime runtime, UiRenderer ui)
     {
@@ -55,6 +59,7 @@ internal sealed partial class FrameRenderer : IDisposable
         speedLines = new SpeedLinesPass();
         if (!speedLines.IsValid) Log.Error("The speed-lines shader did not compile; speed lines are not drawn.");
         LoadImageEffectPasses();
+        GpuResourceCache.WarmUp();
     }
 
     /// <summary>Full-screen passes over the world picture, applied in order while active.</summary>
@@ -62,11 +67,44 @@ internal sealed partial class FrameRenderer : IDisposable
 
     public FrameStats LastFrame { get; private set; }
 
+    /// <summary>The share of the window's width and height the world is drawn at (see <see cref="RenderScale"/>).</summary>
+    public float Scale
+    {
+        get => scale;
+        set => scale = RenderScale.Clamp(value);
+    }
+
+    /// <summary>What scattered plants' draw and far-card distances are multiplied by (see <see cref="AutoQuality"/>); 1 as authored.</summary>
+    public float DistanceFactor
+    {
+        get => distanceFactor;
+        set => distanceFactor = float.IsFinite(value) ? Math.Clamp(value, 0.1f, 1f) : 1f;
+    }
+
+    /// <summary>The size the world was drawn at in the latest frame: the window's, or less below full scale.</summary>
+    public int WorldWidth { get; private set; }
+
+    /// <summary>See <see cref="WorldWidth"/>.</summary>
+    public int WorldHeight { get; private set; }
+
     internal GpuResourceCache Cache => cache;
+
+    /// <summary>When set, every frame's draws are written down for the raw-raylib baseline (see <see cref="DrawCapture"/>).</summary>
+    public DrawCapture? Capture
+    {
+        get => capture;
+        set
+        {
+            capture = value;
+            particles.Capture = value;
+            ui.Capture = value;
+        }
+    }
 
     /// <summary>The frame's drawing; raylib's BeginDrawing has been called by the host.</summary>
     public void Render()
     {
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         frame++;
         cache.BeginFrame();
         particles.BeginFrame();
@@ -75,13 +113,25 @@ internal sealed partial class FrameRenderer : IDisposable
         instancesDrawn = 0;
         RenderRegistry registry = runtime.GetSystem<RenderRegistry>();
         ParticleRegistry particleSystems = runtime.GetSystem<ParticleRegistry>();
+        PrepareNewRenderers(registry);
         lighting = FrameLighting.Read(registry.Lights, registry.Sun);
-        int width = GetScreenWidth(), height = GetScreenHeight();
+        int screenWidth = GetScreenWidth(), screenHeight = GetScreenHeight();
+        // Below full scale the cameras draw into a smaller picture that goes up to the window once they are done:
+        // the software renderer's cost is pixels shaded, and the interface still draws sharp at the window's size.
+        (int width, int height) = RenderScale.WorldSize(screenWidth, screenHeight, scale);
+        bool scaled = width != screenWidth || height != screenHeight;
+        WorldWidth = width;
+        WorldHeight = height;
+        capture?.BeginFrame(frame, width, height);
 
         IReadOnlyList<EngineCamera> cameras = EngineCamera.AllEnabled;
         int lastEffectCamera = LastCameraWithEffects(cameras);
         bool hostEffects = AnyEffectActive();
-        if (lastEffectCamera >= 0 || hostEffects) BeginOffscreen(width, height);
+        if (lastEffectCamera >= 0 || hostEffects || scaled)
+        {
+            BeginOffscreen(width, height);
+            capture?.ScreenPass();
+        }
         if (cameras.Count == 0) ClearBackground(Raylib_cs.Color.Black);
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -89,15 +139,18 @@ internal sealed partial class FrameRenderer : IDisposable
             if (!camera.IsActiveAndEnabled) continue;
             bool effects = i <= lastEffectCamera && HasReadyEffects(camera);
             DrawCamera(camera, registry, particleSystems, width, height, effects ? HeatOf(camera) : null);
-            if (effects) ApplyCameraEffects(camera, toScreen: i == lastEffectCamera && !hostEffects, width, height);
+            if (effects) ApplyCameraEffects(camera, toScreen: i == lastEffectCamera && !hostEffects && !scaled, width, height);
         }
-        if (hostEffects) EndEffects(width, height);
-        FinishOffscreen();
+        if (hostEffects) EndEffects(toScreen: !scaled, width, height);
+        FinishOffscreen(screenWidth, screenHeight);
+        width = screenWidth;
+        height = screenHeight;
 
         speedLines.Draw(registry, (float)runtime.Time.RealTime, width, height);
         ui.Draw(registry, cache, runtime.TryGetSystem<Stillhunt.Engine.UI.UINavigationSystem>()?.Focused);
-        LastFrame = new FrameStats(drawCalls, triangles, instancesDrawn);
+        capture?.EndFrame();
         if (frame % HousekeepingInterval == 0) Housekeeping(registry);
+        LastFrame = new FrameStats(drawCalls, triangles, instancesDrawn, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
     }
 
     private void DrawCamera(EngineCamera camera, RenderRegistry registry, ParticleRegistry particleSystems, int width, int height, HeatMapping? heat)
@@ -142,6 +195,7 @@ internal sealed partial class FrameRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         currentEye = pass.Eye;
+        capture?.Camera(ClearKindOf(camera.clearFlags), camera.backgroundColor, worldProjection, worldModelView, pass.Eye, lighting);
         cameraLights.Gather(registry.Lights, pass);
         cameraStamp++;
         try
@@ -154,7 +208,9 @@ internal sealed partial class FrameRenderer : IDisposable
                 // software renderer only works out sky colours for pixels that the ground and trees left open.
                 Rlgl.SetMatrixProjection(screenProjection);
                 Rlgl.SetMatrixModelView(screenModelView);
-                sky.Draw(camera, skyToDraw, lighting, seconds, width, height);
+                SkyView skyView = SkyRenderer.ViewOf(camera, skyToDraw, lighting, seconds, width, height);
+                capture?.Sky(skyView);
+                sky.Draw(skyView, width, height);
                 Rlgl.SetMatrixProjection(worldProjection);
                 Rlgl.SetMatrixModelView(worldModelView);
             }
@@ -177,6 +233,13 @@ internal sealed partial class FrameRenderer : IDisposable
             Rlgl.SetMatrixModelView(screenModelView);
         }
     }
+
+    private static DrawCaptureFormat.ClearKind ClearKindOf(CameraClearFlags flags) => flags switch
+    {
+        CameraClearFlags.Depth => DrawCaptureFormat.ClearKind.Depth,
+        CameraClearFlags.Nothing => DrawCaptureFormat.ClearKind.Nothing,
+        _ => DrawCaptureFormat.ClearKind.Colour,
+    };
 
     /// <summary>The compiled variant for a kind, with this camera's lights and fog already set; null if it cannot compile.</summary>
     private WorldShader? GetShader(ShaderKind kind, bool instanced, bool textured)
@@ -206,6 +269,36 @@ internal sealed partial class FrameRenderer : IDisposable
     private WorldShader? FallBack(ShaderKind kind, bool instanced, bool textured) =>
         kind == ShaderKind.Lit ? null : GetShader(ShaderKind.Lit, instanced, textured);
 
+    /// <summary>
+    /// Uploads the meshes and textures of renderers that have come into the scenes, and sorts new instances into their
+    /// cells, in the frame they arrive: turning the camera towards them later uploads nothing mid-play, and a steady
+    /// frame allocates nothing.
+    /// </summary>
+    private void PrepareNewRenderers(RenderRegistry registry)
+    {
+        if (registry.Version == preparedVersion) return;
+        preparedVersion = registry.Version;
+        for (int i = 0; i < registry.MeshRenderers.Count; i++)
+        {
+            MeshRenderer r = registry.MeshRenderers[i];
+            if (r.mesh is not null) _ = cache.GetMesh(r.mesh);
+            if (r.material?.MainTexture is { } texture) _ = cache.GetTexture(texture);
+        }
+        for (int i = 0; i < registry.InstancedRenderers.Count; i++)
+        {
+            InstancedMeshRenderer r = registry.InstancedRenderers[i];
+            if (r.mesh is null) continue;
+            _ = cache.GetMesh(r.mesh);
+            if (r.farMesh is not null) _ = cache.GetMesh(r.farMesh);
+            if (r.material?.MainTexture is { } near) _ = cache.GetTexture(near);
+            if (r.farMaterial?.MainTexture is { } far) _ = cache.GetTexture(far);
+            InstanceGrid grid = GridOf(r);
+            grid.Refresh(r);
+            EnsureCapacity(grid.InstanceCount);
+        }
+        ui.Prepare(registry, cache);
+    }
+
     private void Housekeeping(RenderRegistry registry)
     {
         for (int i = 0; i < registry.MeshRenderers.Count; i++)
@@ -226,7 +319,9 @@ internal sealed partial class FrameRenderer : IDisposable
         ForgetUnusedGrids();
         ParticleRenderer.TouchTextures(runtime.GetSystem<ParticleRegistry>(), cache);
         OutlineRenderer.TouchMeshes(registry, cache);
+        ui.Touch(registry, cache);
         cache.Sweep();
+        ui.ForgetDestroyedLabels();
     }
 
     public void Dispose()

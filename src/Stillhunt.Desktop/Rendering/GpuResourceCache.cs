@@ -20,8 +20,9 @@ internal sealed class GpuResourceCache : IDisposable
     private readonly Dictionary<EngineMesh, MeshEntry> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineMesh, MeshEntry> outlineMeshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineTexture, TextureEntry> textures = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineMesh> meshesToFree = [];
-    private readonly List<EngineTexture> texturesToFree = [];
+    // Room for a scene's worth of frees, so a sweep does not grow them mid-play.
+    private readonly List<EngineMesh> meshesToFree = new(256);
+    private readonly List<EngineTexture> texturesToFree = new(64);
     private int frame;
 
     private sealed class MeshEntry
@@ -39,6 +40,21 @@ internal sealed class GpuResourceCache : IDisposable
         public int Width;
         public int Height;
         public int LastUsedFrame;
+    }
+
+    /// <summary>
+    /// Frees a texture and a mesh once at start: the first call into a native function builds its stub on the managed
+    /// heap, and the first sweep that frees something mid-play would pay for that.
+    /// </summary>
+    public static void WarmUp()
+    {
+        Image pixel = GenImageColor(1, 1, Raylib_cs.Color.White);
+        Texture2D texture = LoadTextureFromImage(pixel);
+        UnloadImage(pixel);
+        UnloadTexture(texture);
+        var triangle = new MeshPart([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
+            [Vector2.Zero, Vector2.Zero, Vector2.Zero], [new Color32(255, 255, 255), new Color32(255, 255, 255), new Color32(255, 255, 255)], [0, 1, 2]);
+        UnloadMesh(UploadPart(triangle));
     }
 
     public int MeshCount => meshes.Count;

@@ -46,6 +46,9 @@ internal sealed unsafe class ParticleRenderer : IDisposable
 
     public bool IsValid { get; }
 
+    /// <summary>When set, each batch drawn is written down too.</summary>
+    public DrawCapture? Capture { get; set; }
+
     /// <summary>Batch meshes made so far (each holds the quads of one draw).</summary>
     public int BatchCount => batches.Count;
 
@@ -94,6 +97,8 @@ internal sealed unsafe class ParticleRenderer : IDisposable
                 int n = Math.Min(count - start, ParticleBatchMesh.MaxQuads);
                 ParticleBatchMesh batch = TakeBatch(n);
                 quads.Write(start, n, view, batch.Corners, batch.Colors);
+                Capture?.Particles(look?.MainTexture ?? ParticleTextures.SoftDot, look?.Color ?? Stillhunt.Engine.Rendering.Color.White, LightOf(kind, lighting), additive,
+                    new ReadOnlySpan<Vector3>(batch.Corners, 0, n * 4), new ReadOnlySpan<Color32>(batch.Colors, 0, n * 4));
                 batch.Draw(n, material);
                 drawCalls++;
                 triangles += n * 2L;
@@ -117,12 +122,13 @@ internal sealed unsafe class ParticleRenderer : IDisposable
         MaterialMap* map = &material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = cache.GetTexture(look?.MainTexture ?? ParticleTextures.SoftDot);
         map->Color = RaylibConvert.ToRaylib(look?.Color ?? Stillhunt.Engine.Rendering.Color.White);
-        bool lit = kind is ShaderKind.Lit or ShaderKind.Foliage or ShaderKind.Water;
-        // Smoke and dust take the light of the scene without a normal of their own: all of the ambient, half the suns.
-        Vector3 light = lit ? lighting.FlatLight : Vector3.One;
-        SetVec3(lightLoc, light);
+        SetVec3(lightLoc, LightOf(kind, lighting));
         SetFloat(additiveLoc, additive ? 1f : 0f);
     }
+
+    // Smoke and dust take the light of the scene without a normal of their own: all of the ambient, half the suns.
+    private static Vector3 LightOf(ShaderKind kind, in FrameLighting lighting) =>
+        kind is ShaderKind.Lit or ShaderKind.Foliage or ShaderKind.Water ? lighting.FlatLight : Vector3.One;
 
     /// <summary>A batch mesh not yet used this frame that holds <paramref name="quadCount"/> quads.</summary>
     private ParticleBatchMesh TakeBatch(int quadCount)

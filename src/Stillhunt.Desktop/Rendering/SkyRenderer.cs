@@ -40,33 +40,27 @@ internal sealed class SkyRenderer : IDisposable
 
     /// <summary>
     /// Draws the sky wherever nothing nearer has been drawn: a screen-covering rectangle at the far end of depth,
-    /// with raylib's 2D matrices set and depth testing on. The sun stands where the frame's sun light comes from,
-    /// and its colour tints the sky (<see cref="FrameLighting.AirTint"/>).
+    /// with raylib's 2D matrices set and depth testing on.
     /// </summary>
-    public void Draw(EngineCamera camera, SkySettings sky, in FrameLighting lighting, float seconds, int width, int height)
+    public void Draw(in SkyView view, int width, int height)
     {
         if (!IsValid) return;
-        var t = camera.Transform;
-        float tanY = MathF.Tan(camera.fieldOfView * MathUtil.Deg2Rad * 0.5f);
-        float aspect = height == 0 ? 1f : (float)width / height;
-        Set(camRight, t.Right);
-        Set(camUp, t.Up);
-        Set(camForward, t.Forward);
-        SetShaderValue(shader, tanHalf, new Vector2(tanY * aspect, tanY), ShaderUniformDataType.Vec2);
-        Set(zenith, sky.Zenith);
-        Set(horizon, sky.Horizon);
-        Set(ground, sky.Ground);
-        Set(sunColor, sky.SunColor);
-        Set(sunDir, lighting.TowardsSun);
-        SetShaderValue(shader, sunSize, sky.SunSize, ShaderUniformDataType.Float);
-        SetShaderValue(shader, cloudCover, sky.CloudCover, ShaderUniformDataType.Float);
-        SetShaderValue(shader, skyRotation, sky.Rotation * MathUtil.Deg2Rad, ShaderUniformDataType.Float);
-        SetShaderValue(shader, time, seconds, ShaderUniformDataType.Float);
-        Set(fogColor, lighting.FogColor);
-        Set(airTint, lighting.AirTint);
-        // Fog thick enough to hide the far terrain also hides the foot of the sky, so the two meet seamlessly.
-        float fog = MathUtil.Clamp01(1f - MathF.Exp(-lighting.FogDensity * camera.farClipPlane));
-        SetShaderValue(shader, fogAmount, fog, ShaderUniformDataType.Float);
+        Set(camRight, view.Right);
+        Set(camUp, view.Up);
+        Set(camForward, view.Forward);
+        SetShaderValue(shader, tanHalf, view.TanHalf, ShaderUniformDataType.Vec2);
+        Set(zenith, view.Zenith);
+        Set(horizon, view.Horizon);
+        Set(ground, view.Ground);
+        Set(sunColor, view.SunColor);
+        Set(sunDir, view.TowardsSun);
+        SetShaderValue(shader, sunSize, view.SunSize, ShaderUniformDataType.Float);
+        SetShaderValue(shader, cloudCover, view.CloudCover, ShaderUniformDataType.Float);
+        SetShaderValue(shader, skyRotation, view.Rotation, ShaderUniformDataType.Float);
+        SetShaderValue(shader, time, view.Time, ShaderUniformDataType.Float);
+        Set(fogColor, view.FogColor);
+        Set(airTint, view.AirTint);
+        SetShaderValue(shader, fogAmount, view.FogAmount, ShaderUniformDataType.Float);
         Rlgl.DisableDepthMask();
         BeginShaderMode(shader);
         DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
@@ -74,12 +68,42 @@ internal sealed class SkyRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>
+    /// The sky a camera sees: the sun stands where the frame's sun light comes from, and its colour tints the sky
+    /// (<see cref="FrameLighting.AirTint"/>).
+    /// </summary>
+    public static SkyView ViewOf(EngineCamera camera, SkySettings sky, in FrameLighting lighting, float seconds, int width, int height)
+    {
+        var t = camera.Transform;
+        float tanY = MathF.Tan(camera.fieldOfView * MathUtil.Deg2Rad * 0.5f);
+        float aspect = height == 0 ? 1f : (float)width / height;
+        // Fog thick enough to hide the far terrain also hides the foot of the sky, so the two meet seamlessly.
+        float fog = MathUtil.Clamp01(1f - MathF.Exp(-lighting.FogDensity * camera.farClipPlane));
+        return new SkyView(
+            t.Right,
+            t.Up,
+            t.Forward,
+            new Vector2(tanY * aspect, tanY),
+            ToVector3(sky.Zenith),
+            ToVector3(sky.Horizon),
+            ToVector3(sky.Ground),
+            ToVector3(sky.SunColor),
+            lighting.TowardsSun,
+            sky.SunSize,
+            sky.CloudCover,
+            sky.Rotation * MathUtil.Deg2Rad,
+            seconds,
+            lighting.FogColor,
+            fog,
+            lighting.AirTint);
+    }
+
+    private static Vector3 ToVector3(Stillhunt.Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+
     private void Set(int loc, Vector3 v)
     {
         if (loc >= 0) SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
     }
-
-    private void Set(int loc, Stillhunt.Engine.Rendering.Color c) => Set(loc, new Vector3(c.R, c.G, c.B));
 
     public void Dispose() => UnloadShader(shader);
 }

@@ -39,13 +39,14 @@ internal sealed partial class UiRenderer
     }
 
     // An outline around the button grown by `grow` on every side; the corners grow with it, so the rings are concentric.
-    private static void DrawRoundedOutline(Rectangle button, float grow, float corner, float thickness, Raylib_cs.Color colour)
+    private void DrawRoundedOutline(Rectangle button, float grow, float corner, float thickness, Raylib_cs.Color colour)
     {
         Rectangle r = Grow(button, grow);
         float shorter = MathF.Min(r.Width, r.Height);
         if (shorter <= 0f) return;
         float roundness = Math.Clamp(2f * (corner + grow) / shorter, 0f, 1f);
         DrawRectangleRoundedLinesEx(r, roundness, FocusSegments, thickness, colour);
+        Capture?.UiRoundedLines(r, roundness, FocusSegments, thickness, colour);
     }
 
     /// <summary>

@@ -20,6 +20,7 @@ internal sealed partial class UiRenderer
 
         Texture2D texture;
         Rectangle source;
+        Stillhunt.Engine.Rendering.Texture? picture = image.sprite?.Texture;
         if (image.sprite is { } sprite)
         {
             texture = cache.GetTexture(sprite.Texture);
@@ -48,14 +49,14 @@ internal sealed partial class UiRenderer
                     dest.Height *= fill;
                     break;
                 case FillMethod.Radial360:
-                    DrawRadial(texture, source, dest, fill, tint);
+                    DrawRadial(texture, picture, source, dest, fill, tint);
                     return;
             }
         }
 
         if (image.type == ImageType.Sliced && image.sprite is { HasBorder: true } slicedSprite)
         {
-            DrawSliced(texture, slicedSprite, dest, rotationDegrees, scale, tint);
+            DrawSliced(texture, picture, slicedSprite, dest, rotationDegrees, scale, tint);
             return;
         }
 
@@ -63,13 +64,14 @@ internal sealed partial class UiRenderer
         var origin = new Vector2(dest.Width * 0.5f, dest.Height * 0.5f);
         var centred = new Rectangle(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height);
         DrawTexturePro(texture, source, centred, origin, -rotationDegrees, tint);
+        Capture?.UiQuad(picture, source, centred, origin, -rotationDegrees, tint);
     }
 
     /// <summary>
     /// Nine pieces, corners at the canvas's scale; every piece turns about the centre of the whole rectangle, so a
     /// rotated panel stays in one piece.
     /// </summary>
-    private void DrawSliced(Texture2D texture, Sprite sprite, Rectangle dest, float rotationDegrees, float scale, Raylib_cs.Color tint)
+    private void DrawSliced(Texture2D texture, Stillhunt.Engine.Rendering.Texture? picture, Sprite sprite, Rectangle dest, float rotationDegrees, float scale, Raylib_cs.Color tint)
     {
         slices.Place(sprite, dest, scale);
         var centre = new Vector2(dest.X + (dest.Width * 0.5f), dest.Y + (dest.Height * 0.5f));
@@ -79,11 +81,12 @@ internal sealed partial class UiRenderer
             var origin = new Vector2(centre.X - piece.X, centre.Y - piece.Y);
             var placed = new Rectangle(centre.X, centre.Y, piece.Width, piece.Height);
             DrawTexturePro(texture, slices.Sources[i], placed, origin, -rotationDegrees, tint);
+            Capture?.UiQuad(picture, slices.Sources[i], placed, origin, -rotationDegrees, tint);
         }
     }
 
     /// <summary>A clock-hand sweep from the top, clockwise, as a fan of textured triangles.</summary>
-    private static void DrawRadial(Texture2D texture, Rectangle source, Rectangle dest, float fill, Raylib_cs.Color tint)
+    private void DrawRadial(Texture2D texture, Stillhunt.Engine.Rendering.Texture? picture, Rectangle source, Rectangle dest, float fill, Raylib_cs.Color tint)
     {
         float cx = dest.X + (dest.Width * 0.5f), cy = dest.Y + (dest.Height * 0.5f);
         float hw = dest.Width * 0.5f, hh = dest.Height * 0.5f;
@@ -107,6 +110,29 @@ internal sealed partial class UiRenderer
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        if (Capture is not null) CaptureRadial(texture, picture, source, dest, segments, sweep, tint);
+    }
+
+    private void CaptureRadial(Texture2D texture, Stillhunt.Engine.Rendering.Texture? picture, Rectangle source, Rectangle dest, int segments, float sweep, Raylib_cs.Color tint)
+    {
+        float cx = dest.X + (dest.Width * 0.5f), cy = dest.Y + (dest.Height * 0.5f);
+        float hw = dest.Width * 0.5f, hh = dest.Height * 0.5f;
+        var positions = new Vector2[segments * 3];
+        var uvs = new Vector2[segments * 3];
+        Vector2 previous = EdgePoint(0f, hw, hh);
+        for (int i = 1; i <= segments; i++)
+        {
+            Vector2 next = EdgePoint(sweep * i / segments, hw, hh);
+            Vector2[] corners = [Vector2.Zero, previous, next];
+            for (int k = 0; k < 3; k++)
+            {
+                int at = ((i - 1) * 3) + k;
+                positions[at] = new Vector2(cx + corners[k].X, cy + corners[k].Y);
+                uvs[at] = TexCoord(texture, source, dest, corners[k]);
+            }
+            previous = next;
+        }
+        Capture!.UiTriangles(picture, tint, positions, uvs);
     }
 
     /// <summary>Where a ray from the centre at <paramref name="angle"/> (clockwise from up) leaves the rectangle, y down.</summary>
@@ -120,9 +146,15 @@ internal sealed partial class UiRenderer
 
     private static void Vertex(Texture2D texture, Rectangle source, Rectangle dest, float cx, float cy, Vector2 offset)
     {
+        Vector2 uv = TexCoord(texture, source, dest, offset);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(cx + offset.X, cy + offset.Y);
+    }
+
+    private static Vector2 TexCoord(Texture2D texture, Rectangle source, Rectangle dest, Vector2 offset)
+    {
         float u = (offset.X + (dest.Width * 0.5f)) / dest.Width;
         float v = (offset.Y + (dest.Height * 0.5f)) / dest.Height;
-        Rlgl.TexCoord2f((source.X + (u * source.Width)) / texture.Width, (source.Y + (v * source.Height)) / texture.Height);
-        Rlgl.Vertex2f(cx + offset.X, cy + offset.Y);
+        return new Vector2((source.X + (u * source.Width)) / texture.Width, (source.Y + (v * source.Height)) / texture.Height);
     }
 }

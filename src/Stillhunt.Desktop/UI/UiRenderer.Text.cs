@@ -10,6 +10,8 @@ internal sealed partial class UiRenderer
 {
     private const float LineHeight = 1.15f;
     private readonly Dictionary<UIText, EncodedText> encoded = new(ReferenceEqualityComparer.Instance);
+    private byte[] measuring = [];
+    private float measuringSize;
 
     /// <summary>
     /// A label's text as raylib wants it (UTF-8, zero-terminated), with its wrapped line breaks; made again only when
@@ -66,7 +68,9 @@ internal sealed partial class UiRenderer
                     1 => box.X + ((box.Width - width) * 0.5f),
                     _ => box.X + box.Width - width,
                 };
-                DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, tint);
+                var at = new Vector2(MathF.Round(x), MathF.Round(y));
+                DrawTextEx(font, line, at, size, 0f, tint);
+                Capture?.UiText(new ReadOnlySpan<byte>(start + lineStart, i - lineStart), at, size, tint);
                 start[i] = saved;
                 y += lineStep;
                 lineStart = i + 1;
@@ -82,9 +86,15 @@ internal sealed partial class UiRenderer
             encoded[label] = text;
         }
         bool rewrap = label.wrap != text.Wrapped || (label.wrap && (width != text.WrapWidth || size != text.WrapSize));
-        if (!ReferenceEquals(text.Source, label.text) || rewrap)
+        string s = label.text;
+        // Labels that the game sets every frame get a new string of the same letters each time: nothing to redo then.
+        if (!ReferenceEquals(text.Source, s) && string.Equals(text.Source, s, StringComparison.Ordinal) && !rewrap)
         {
-            string s = label.text;
+            text.Source = s;
+            return text;
+        }
+        if (!ReferenceEquals(text.Source, s) || rewrap)
+        {
             int needed = Encoding.UTF8.GetByteCount(s) + 1;
             if (text.Utf8.Length < needed) text.Utf8 = new byte[Math.Max(needed, text.Utf8.Length * 2)];
             text.Length = Encoding.UTF8.GetBytes(s, text.Utf8);
@@ -93,10 +103,19 @@ internal sealed partial class UiRenderer
             text.Wrapped = label.wrap;
             text.WrapWidth = width;
             text.WrapSize = size;
-            if (label.wrap) LineBreaker.Wrap(text.Utf8, text.Length, width, (start, length) => MeasureBytes(text.Utf8, start, length, size));
+            if (label.wrap)
+            {
+                measuring = text.Utf8;
+                measuringSize = size;
+                LineBreaker.Wrap(text.Utf8, text.Length, width, measureLine);
+                measuring = [];
+            }
         }
         return text;
     }
+
+    // The text being wrapped, measured through one delegate made once (a lambda here would be made anew each time).
+    private float MeasureWrapped(int start, int length) => MeasureBytes(measuring, start, length, measuringSize);
 
     /// <summary>The drawn width of part of a UTF-8 buffer that has a byte to spare after it (the terminator).</summary>
     private unsafe float MeasureBytes(byte[] utf8, int start, int length, float size)

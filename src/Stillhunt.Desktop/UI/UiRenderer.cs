@@ -15,6 +15,7 @@ namespace Stillhunt.Desktop.UI;
 internal sealed partial class UiRenderer : IDisposable
 {
     private readonly FontSet fonts;
+    private readonly LineBreaker.MeasureLine measureLine;
     private readonly List<Canvas> sorted = [];
     private GpuResourceCache cache = null!;
     private float screenHeight;
@@ -22,7 +23,14 @@ internal sealed partial class UiRenderer : IDisposable
     /// <summary>Below this scale an element (and what is on it) is not drawn.</summary>
     private const float MinVisibleScale = 1e-3f;
 
-    public UiRenderer(FontSet fonts) => this.fonts = fonts;
+    public UiRenderer(FontSet fonts)
+    {
+        this.fonts = fonts;
+        measureLine = MeasureWrapped;
+    }
+
+    /// <summary>When set, every rectangle, fan and line of text drawn is written down too.</summary>
+    public DrawCapture? Capture { get; set; }
 
     /// <param name="focused">The button the keys or pad have focused, framed over its canvas; null while the pointer is in use.</param>
     public void Draw(RenderRegistry registry, GpuResourceCache resources, UIButton? focused)

@@ -35,7 +35,8 @@ public static partial class MenuArt
     private static readonly Lock NamesLock = new();
 
     /// <summary>
-    /// Registers a texture and a sprite under one name; the picture is painted when first asked for.
+    /// Registers a texture and a sprite under one name; the picture is painted when first asked for (or read from the
+    /// library's <see cref="MenuArtCache"/> when it was painted before).
     /// <paramref name="border"/> is left, bottom, right, top in texture pixels.
     /// </summary>
     private static void Add(AssetLibrary library, string name, Func<Texture> paint, Vector4 border = default)
@@ -44,7 +45,7 @@ public static partial class MenuArt
         {
             if (!names.Contains(name)) names.Add(name);
         }
-        if (!library.Contains<Texture>(name)) library.Register(name, paint);
+        if (!library.Contains<Texture>(name)) library.Register(name, () => MenuArtCache.Of(library) is { } cache ? cache.Get(name, paint) : paint());
         if (!library.Contains<Sprite>(name)) library.Register(name, () => new Sprite(library.Get<Texture>(name), name, border));
     }
 

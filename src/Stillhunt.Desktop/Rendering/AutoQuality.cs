@@ -1,0 +1,62 @@
+namespace Stillhunt.Desktop.Rendering;
+
+/// <summary>
+/// Holds the frame rate on a slow machine by drawing vegetation less far: watches the time between frames and,
+/// when most frames of a second miss the wished rate, pulls in the distances of scattered plants and their far
+/// cards one step (<see cref="DistanceFactor"/>); after a long run of frames on time it lets them out a step again.
+/// Stepping back up waits far longer than stepping down, so a machine at the edge settles instead of swinging.
+/// Allocates nothing after it is made.
+/// </summary>
+public sealed class AutoQuality
+{
+    /// <summary>The distance factors, from the authored distances down to the nearest the game still reads well at.</summary>
+    public static readonly float[] Steps = [1f, 0.85f, 0.7f, 0.55f];
+
+    /// <summary>Frames in one look at the frame rate: a second at 60 frames a second.</summary>
+    public const int WindowFrames = 60;
+
+    /// <summary>Looks in a row, all on time, before a step back up.</summary>
+    public const int CalmWindowsToStepUp = 10;
+
+    // A frame counts as late past this share of its slot; a window's median must be within the slot to count as calm.
+    private const double LateShare = 1.1;
+    private const double CalmShare = 1.02;
+
+    private readonly double[] window = new double[WindowFrames];
+    private readonly double[] sorted = new double[WindowFrames];
+    private int filled;
+    private int calmWindows;
+
+    /// <summary>The current step (0 for the authored distances).</summary>
+    public int Step { get; private set; }
+
+    /// <summary>What the vegetation's draw and far-card distances are multiplied by.</summary>
+    public float DistanceFactor => Steps[Step];
+
+    /// <summary>Counts one frame: <paramref name="frameSeconds"/> since the previous one, when <paramref name="wishedRate"/> a second were asked for.</summary>
+    public void Observe(double frameSeconds, int wishedRate)
+    {
+        if (wishedRate <= 0 || !double.IsFinite(frameSeconds) || frameSeconds <= 0) return;
+        window[filled++] = frameSeconds;
+        if (filled < WindowFrames) return;
+        filled = 0;
+        Array.Copy(window, sorted, WindowFrames);
+        Array.Sort(sorted);
+        double median = sorted[WindowFrames / 2];
+        double slot = 1.0 / wishedRate;
+        if (median > slot * LateShare)
+        {
+            calmWindows = 0;
+            if (Step < Steps.Length - 1) Step++;
+        }
+        else if (median <= slot * CalmShare && ++calmWindows >= CalmWindowsToStepUp)
+        {
+            calmWindows = 0;
+            if (Step > 0) Step--;
+        }
+        else if (median > slot * CalmShare)
+        {
+            calmWindows = 0;
+        }
+    }
+}
