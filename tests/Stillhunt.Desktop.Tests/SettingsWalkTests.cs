@@ -4,27 +4,52 @@ using Stillhunt.Engine.Storage;
 namespace Stillhunt.Desktop.Tests;
 
 /// <summary>
-/// A player opens the settings from the main menu, turns the look sensitivity up, the master volume down and the
-/// render scale to its low setting and the window to its smallest size (which it takes at once), quits, and starts the game again: the second run starts from the stored values
+/// A player opens the settings from the main menu with the keyboard alone, turns the look sensitivity up, the master volume down and the
+/// render scale to its low setting and the window to its smallest size (which it takes at once), quits, and starts the game again: the second run (with the mouse) starts from the stored values
 /// (one more step up lands on the next value) and its settings screen is saved (settings-walk-1/, settings-walk-2/) for a person to look at.
 /// </summary>
 public sealed class SettingsWalkTests : IDisposable
 {
     private const string Card = "Menu UI/Settings Screen/Card/";
 
+    // The first run uses only the keyboard, as a player without a mouse would: the navigation keys move the focus
+    // over the rows' arrows and Enter steps the focused one. The first press shows the focus (on Field of view's
+    // arrow); the window's new size moves the rows, so it is changed last.
     private const string FirstRun = $"""
         wait-scene MainMenue
         wait Menu UI/Main Menu/Main Panel/Settings
-        click Menu UI/Main Menu/Main Panel/Settings
+        frames 30
+        press Navigate Down
+        press Navigate Down
+        press Submit
         wait {Card}Look sensitivity/More
         frames 20
-        click {Card}Look sensitivity/More
-        click {Card}Look sensitivity/More
-        click {Card}Master volume/Less
-        click {Card}Master volume/Less
-        click {Card}Master volume/Less
-        click {Card}Render scale/Less
-        click {Card}Window size/Less
+        press Navigate Down
+        press Navigate Up
+        press Navigate Up
+        press Navigate Up
+        press Navigate Up
+        press Navigate Up
+        press Submit
+        press Submit
+        press Navigate Down
+        press Navigate Down
+        press Navigate Down
+        press Navigate Down
+        press Navigate Down
+        press Navigate Down
+        press Navigate Left
+        press Submit
+        press Submit
+        press Submit
+        press Navigate Down
+        press Navigate Down
+        press Navigate Down
+        press Navigate Down
+        press Navigate Down
+        press Submit
+        press Navigate Up
+        press Submit
         frames 30
         shot 01-changed.png
         """;
