@@ -15,7 +15,8 @@ using Stillhunt.Game.Weapon;
 namespace Stillhunt.Game.Tests.Animals;
 
 /// <summary>
-/// A flat 80 m field with its walkable grid baked by <see cref="NavigationSurfaceBaker"/>, the hunt manager, a
+/// A flat 80 m field with its walkable grid baked by <see cref="NavigationSurfaceBaker"/>, the hunt manager, the
+/// registry of animals, a
 /// switched-off rifle (for its bullet-fired event) and animals made by <see cref="AddAnimal"/>: a root with a
 /// kinematic body, health, agent, animator and behaviour, and one box collider on a child. The scene is built on
 /// <see cref="Load"/>, so every field is authored before the components wake.
@@ -44,6 +45,9 @@ internal sealed class AnimalFixture : IDisposable
     public WeaponBehavior Rifle { get; private set; } = null!;
 
     public NavigationSurfaceBaker Baker { get; private set; } = null!;
+
+    /// <summary>The scene's registry of animals, on "NPC Manager".</summary>
+    public NpcRegistry Registry { get; private set; } = null!;
 
     /// <summary>Bake a walkable grid at start (off: the animals find no ground).</summary>
     public bool BakeGrid { get; set; } = true;
@@ -82,20 +86,29 @@ internal sealed class AnimalFixture : IDisposable
         return handle;
     }
 
-    /// <summary>The player rig: its body capsule (1.8 m) at <paramref name="position"/>.</summary>
-    public void AddPlayer(Vector3 position) => builders.Add(scene =>
+    /// <summary>
+    /// The player rig: its body capsule (1.8 m) at <paramref name="position"/>, and with <paramref name="walker"/>
+    /// the walker that keeps the lean point, the stance and the last landing.
+    /// </summary>
+    public void AddPlayer(Vector3 position, bool walker = false) => builders.Add(scene =>
     {
-        var player = new GameObject("Player", scene) { Tag = "Player" };
+        var player = new GameObject("Player", scene) { Tag = "Player", Layer = PlayerLayer };
         player.Transform.Position = position;
         CapsuleCollider capsule = player.AddComponent<CapsuleCollider>();
         capsule.height = 1.8f;
         capsule.radius = 0.4f;
         capsule.center = new Vector3(0f, 0.9f, 0f);
+        if (walker) Walker = player.AddComponent<PlayerWalker>();
         Player = player.AddComponent<FpsPlayer>();
         Player.capsule = capsule;
     });
 
+    /// <summary>The player rig's layer.</summary>
+    public const int PlayerLayer = 11;
+
     public FpsPlayer? Player { get; private set; }
+
+    public PlayerWalker? Walker { get; private set; }
 
     /// <summary>Something else for the scene (an exit region, an obstacle).</summary>
     public void Add(Action<Scene> builder) => builders.Add(builder);
@@ -137,6 +150,7 @@ internal sealed class AnimalFixture : IDisposable
 
         var managers = new GameObject("Managers", scene);
         Manager = managers.AddComponent<GameManager>();
+        Registry = new GameObject(NpcRegistry.ObjectName, scene).AddComponent<NpcRegistry>();
 
         // Switched off like a holstered gun: only its bullet-fired event is wanted here.
         var rifleObject = new GameObject("Rifle", scene);
