@@ -70,7 +70,8 @@ public sealed partial class WeaponBehavior
         LocationDamage? location = hit.Collider.GetComponent<LocationDamage>();
         if (location is null || location.AIComponent is { Enabled: false })
         {
-            // A dead animal's colliders (or a bird's) only show where the bullet went in.
+            // A dead animal's colliders only show where the bullet went in; a bird struck falls.
+            if (location is null) hit.Collider.GetComponentInParent<BirdsAI>()?.OnBirdDeath();
             return true;
         }
         AI? animal = location.AIComponent;
