@@ -6,7 +6,8 @@ namespace Stillhunt.Game;
 
 /// <summary>
 /// Checks the content before a run uses it, so a broken file stops the run with the same file: path: problem lines
-/// `validate` prints, never with a stack trace in the middle of a hunt. A content folder that passed is remembered
+/// `validate` prints, never with a stack trace in the middle of a hunt. Only errors stop a run; warnings are for a
+/// designer to look at, and the content plays with them. A content folder that passed is remembered
 /// by its fingerprint (every file's path, size and time, and this build of the game) in a small file under the
 /// cache folder, so the check costs nothing until the content or the game changes.
 /// </summary>
@@ -15,7 +16,8 @@ public static class ContentGate
     public const string VerdictFileName = "content-checked";
 
     /// <summary>
-    /// The content's problems (none when it may be used). <paramref name="cacheFolder"/> holds the remembered
+    /// The content's problems: <see cref="ContentReport.Ok"/> when it may be used (it has no errors), with its
+    /// warnings; a folder remembered as passed reports nothing. <paramref name="cacheFolder"/> holds the remembered
     /// fingerprint; null checks every time.
     /// </summary>
     public static ContentReport Check(string contentRoot, string? cacheFolder)

@@ -76,7 +76,7 @@ public static class GameContent
     {
         ContentFolder folder = OpenForChecking(contentRoot);
         ContentValidation result = ContentValidator.Run(folder, [.. ContentValidator.GenericChecks(), .. GameChecks()]);
-        return new ContentReport(result.FilesChecked, [.. result.Problems.Select(p => p.ToString())]);
+        return new ContentReport(result.FilesChecked, result.Problems);
     }
 
     /// <summary>

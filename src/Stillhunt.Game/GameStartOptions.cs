@@ -9,6 +9,9 @@ public sealed record GameStartOptions
     /// <summary>A level to start directly, "MODE:N" (for example "GreenForest:2"); null for the normal start.</summary>
     public string? Level { get; init; }
 
+    /// <summary>A level to open for a designer's preview, "MODE:N": its sky, fog and light, a free camera, no HUD.</summary>
+    public string? Preview { get; init; }
+
     /// <summary>Skip the splash's status stages and pictures: the splash stores its first-start flags and the menu loads at once.</summary>
     public bool SkipSplash { get; init; }
 }

@@ -34,16 +34,30 @@ public static class GameStartup
         GameContent.Configure(runtime, options.ContentRoot);
         runtime.MakeCurrent();
         SaveProblemNotice.Install();
+        if (options.Preview is { } preview)
+        {
+            LevelDetails shown = SelectLevel(options, preview);
+            LoadOrThrow(runtime, UIController.GamePlaySceneName);
+            Scenery.LevelPreview.Begin(runtime, shown);
+            return;
+        }
         if (options.Level is null)
         {
             LoadOrThrow(runtime, SplashSceneName);
             if (options.SkipSplash) QuickenSplash(runtime);
             return;
         }
-        RecordCatalog records = GameContent.GetFolder(options.ContentRoot).Records;
-        MenueSelectionStats selection = records.Get<MenueSelectionStats>(SelectionRecord);
-        selection.selectedLevel = FindLevel(records, options.Level);
+        SelectLevel(options, options.Level);
         LoadOrThrow(runtime, UIController.GamePlaySceneName);
+    }
+
+    // The shared selection names the level the gameplay scene sets up.
+    private static LevelDetails SelectLevel(GameStartOptions options, string key)
+    {
+        RecordCatalog records = GameContent.GetFolder(options.ContentRoot).Records;
+        LevelDetails level = FindLevel(records, key);
+        records.Get<MenueSelectionStats>(SelectionRecord).selectedLevel = level;
+        return level;
     }
 
     // The splash has not started yet (that happens on the first frame), so its quick path can still be chosen.

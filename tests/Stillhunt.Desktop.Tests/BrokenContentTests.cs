@@ -8,10 +8,11 @@ namespace Stillhunt.Desktop.Tests;
 /// Content mistakes a designer makes (a broken file, a misspelt field, a level that can never be won, a reward that
 /// takes cash away) are caught by `validate` with the file and the JSON path of the mistake, and a run that meets
 /// them (`sim`, a `--level` start, the window) stops with the same line before it starts, never with a stack trace.
+/// Content that works but looks wrong (a reward that fills the balance) is a warning: listed apart, and no run stops.
 /// </summary>
 public sealed class BrokenContentTests
 {
-    private const string Level = "records/levels/GreenForest-01.json";
+    private const string Level = "levels/GreenForest-01.json";
     private const string Gun = "records/guns/M24.json";
     private const string GamePlay = "scenes/GamePlay-Forest.json";
 
@@ -23,7 +24,7 @@ public sealed class BrokenContentTests
         ["nested too deep"] = (c => Replace(c, Level, "\"levelNo\": 1,", "\"levelNo\": 1, \"deep\": " + new string('[', 3000) + new string(']', 3000) + ","), $"{Level}: $: the file is not valid JSON"),
         ["empty file"] = (c => File.WriteAllText(Path.Combine(c, Level), ""), $"{Level}: $: the file is not valid JSON"),
         ["cut short"] = (c => File.WriteAllText(Path.Combine(c, Level), File.ReadAllText(Path.Combine(c, Level))[..200]), $"{Level}: $: the file is not valid JSON"),
-        ["a list, not a record"] = (c => File.WriteAllText(Path.Combine(c, Level), "[1, 2, 3]"), $"{Level}: $: a record file is one object"),
+        ["a list, not a record"] = (c => File.WriteAllText(Path.Combine(c, Level), "[1, 2, 3]"), $"{Level}: $: a level file is one object"),
         ["misspelt field"] = (c => Edit(c, Level, o => o["enemyCont"] = 3), $"{Level}: $.enemyCont: LevelDetails has no field \"enemyCont\""),
         ["text for a number"] = (c => Edit(c, Level, o => o["enemyCount"] = "three"), $"{Level}: $.enemyCount:"),
         ["unknown value"] = (c => Edit(c, Level, o => o["missionEnvironment"] = "Moon"), $"{Level}: $.missionEnvironment:"),
@@ -31,19 +32,28 @@ public sealed class BrokenContentTests
         ["dangling next level"] = (c => Edit(c, Level, o => o["nextLevel"] = "levels/Nowhere"), $"{Level}: $.nextLevel:"),
         ["no kills needed"] = (c => Edit(c, Level, o => o["enemyCount"] = 0), $"{Level}: $.enemyCount: 0 kills would win the level"),
         ["more kills than animals"] = (c => Edit(c, Level, o => o["enemyCount"] = 9), $"{Level}: $.enemyCount: 9 kills are needed but"),
-        ["a level without animals"] = (c => Edit(c, GamePlay, o => LevelComponent(o, "levels/GreenForest-01")["enemiesList"] = new JsonArray()), $"{Level}: $.enemyCount: the level object"),
+        ["a level without animals"] = (c => Edit(c, Level, o => LevelComponent(o)["enemiesList"] = new JsonArray()), $"{Level}: $.enemyCount: the level object"),
         ["a negative reward"] = (c => Edit(c, Level, o => o["missionReward"] = -500), $"{Level}: $.missionReward: the reward -500 is negative"),
         ["a reward past any balance"] = (c => Edit(c, Level, o => o["missionReward"] = 99999999999), $"{Level}: $.missionReward:"),
         ["a huge reward"] = (c => Edit(c, Level, o => o["missionReward"] = 2000000000), $"{Level}: $.missionReward: the reward 2000000000 is more than"),
         ["a negative price"] = (c => Edit(c, Gun, o => o["weaponPrice"] = -10), $"{Gun}: $.weaponPrice:"),
         ["missing record"] = (c => File.Delete(Path.Combine(c, Level)), "records/MenueSelectionStats.json: $.selectedLevel:"),
-        ["unknown component"] = (c => Replace(c, GamePlay, "\"$type\": \"NavigationSurfaceBaker\"", "\"$type\": \"NavigationSurfaceBakr\""), $"{GamePlay}: $.objects["),
-        ["missing object"] = (c => Replace(c, GamePlay, "\"Levels/Level GreenForest 1/Player Position\"", "\"Levels/Level GreenForest 1/Player Positon\""), $"{GamePlay}: $.objects["),
-        ["missing prefab"] = (c => File.Delete(Path.Combine(c, "prefabs/Deer.json")), $"{GamePlay}: $.objects["),
+        ["unknown component"] = (c => Replace(c, Level, "\"$type\": \"NavigationSurfaceBaker\"", "\"$type\": \"NavigationSurfaceBakr\""), $"{Level}: $.$object.children["),
+        ["missing object"] = (c => Replace(c, Level, "\"Level GreenForest 1/Player Position\"", "\"Level GreenForest 1/Player Positon\""), $"{Level}: $.$object.components["),
+        ["missing prefab"] = (c => File.Delete(Path.Combine(c, "prefabs/Deer.json")), $"{Level}: $.$object.children["),
         ["broken scene"] = (c => File.WriteAllText(Path.Combine(c, GamePlay), File.ReadAllText(Path.Combine(c, GamePlay))[..^3]), $"{GamePlay}: $: the file is not valid JSON"),
     };
 
     public static TheoryData<string> CaseNames => [.. Cases.Keys];
+
+    /// <summary>Mistakes the game can live with: how the copy is broken, and the start of the warning.</summary>
+    private static readonly Dictionary<string, (Action<string> Break, string Expected)> Warnings = new()
+    {
+        ["a next level of another mode"] = (c => Edit(c, "levels/GreenForest-04.json", o => o["nextLevel"] = "levels/ArticRush-01"),
+            "levels/GreenForest-04.json: $.nextLevel: levels/ArticRush-01 is a level of ArticRush"),
+    };
+
+    public static TheoryData<string> WarningNames => [.. Warnings.Keys];
 
     [Theory]
     [MemberData(nameof(CaseNames))]
@@ -79,16 +89,57 @@ public sealed class BrokenContentTests
         Assert.DoesNotContain("   at ", run.Error, StringComparison.Ordinal);
     }
 
-    // The Level component whose record is levelDetail, wherever it sits in the scene's object tree.
-    private static JsonObject LevelComponent(JsonObject scene, string levelDetail)
+    [Theory]
+    [MemberData(nameof(WarningNames))]
+    public void A_warning_is_listed_apart_validate_passes_and_a_run_goes_on_after_saying_it(string name)
     {
-        IEnumerable<JsonObject> Objects(JsonObject o) =>
-            [o, .. (o["children"]?.AsArray() ?? []).SelectMany(c => Objects(c!.AsObject()))];
-        return scene["objects"]!.AsArray().SelectMany(r => Objects(r!.AsObject()))
-            .SelectMany(o => o["components"]?.AsArray() ?? [])
-            .Select(c => c!.AsObject())
-            .Single(c => (string?)c["$type"] == "Level" && (string?)c["levelDetail"] == levelDetail);
+        using var content = new BrokenContent(Warnings[name].Break);
+        string expected = Warnings[name].Expected;
+
+        (int exit, string validated, string validateError) = Command("validate", "--content", content.Root);
+        using var runError = new StringWriter();
+        bool runs = Cli.ContentCommandLine.ContentIsSound(content.Root, runError);
+
+        Assert.Equal(0, exit);
+        Assert.Equal("", validateError);
+        string[] lines = validated.TrimEnd('\n').Split('\n');
+        Assert.Equal(Cli.ValidateCommand.WarningsHeading, lines[0]);
+        Assert.StartsWith(expected, lines[1], StringComparison.Ordinal);
+        Assert.DoesNotContain(Cli.ValidateCommand.ErrorsHeading, lines);
+        Assert.Matches(@"^content OK: \d+ files checked, 1 warning\(s\) to look at$", lines[^1]);
+        Assert.True(runs);
+        Assert.Contains(runError.ToString().Split('\n'), l => l.StartsWith(expected, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Errors_come_first_and_alone_stop_the_run_while_warnings_follow_in_their_own_group()
+    {
+        using var content = new BrokenContent(c =>
+        {
+            Cases["no kills needed"].Break(c);
+            Warnings["a next level of another mode"].Break(c);
+        });
+
+        (int exit, string validated, string validateError) = Command("validate", "--content", content.Root);
+        using var runError = new StringWriter();
+        bool runs = Cli.ContentCommandLine.ContentIsSound(content.Root, runError);
+
+        Assert.Equal(1, exit);
+        string[] lines = validated.TrimEnd('\n').Split('\n');
+        Assert.Equal(4, lines.Length);
+        Assert.Equal(Cli.ValidateCommand.ErrorsHeading, lines[0]);
+        Assert.StartsWith(Cases["no kills needed"].Expected, lines[1], StringComparison.Ordinal);
+        Assert.Equal(Cli.ValidateCommand.WarningsHeading, lines[2]);
+        Assert.StartsWith(Warnings["a next level of another mode"].Expected, lines[3], StringComparison.Ordinal);
+        Assert.Matches(@"^content has 1 error\(s\) and 1 warning\(s\) in \d+ files checked\n$", validateError);
+        Assert.False(runs);
+        Assert.StartsWith(Cases["no kills needed"].Expected, runError.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("nextLevel", runError.ToString(), StringComparison.Ordinal);
+    }
+
+    // The Level component of a level file's object.
+    private static JsonObject LevelComponent(JsonObject level) =>
+        level["$object"]!["components"]!.AsArray().Select(c => c!.AsObject()).Single(c => (string?)c["$type"] == "Level");
 
     private static (int Exit, string Output, string Error) Command(params string[] args)
     {

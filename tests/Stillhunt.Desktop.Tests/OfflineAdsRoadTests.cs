@@ -50,15 +50,10 @@ public sealed class OfflineAdsRoadTests : IDisposable
         shot 03-hunt.png
         press Pause
         frames 3
-        shot 04-pause-cover.png
-        wait AdsController/Interstitial House Ad/Card/Close
-        shot 05-pause-ad.png
-        click AdsController/Interstitial House Ad/Card/Close
-        frames 10
-        shot 06-pause-panel.png
+        shot 04-pause-panel.png
         click HUD/Pause Panel/Resume Button
         frames 60
-        shot 07-resumed.png
+        shot 05-resumed.png
         """;
 
     private readonly string folder = GameProcess.NewTempFolder();
@@ -66,28 +61,20 @@ public sealed class OfflineAdsRoadTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [DisplayFact]
-    public void Offline_a_first_run_plays_the_menu_and_a_hunt_and_pausing_shows_the_ad_behind_its_cover()
+    public void Offline_a_first_run_plays_the_menu_and_a_hunt_and_pausing_shows_its_panel_at_once()
     {
         string data = Path.Combine(folder, "data");
         (GameProcess.Result run, string shots) = GameProcess.RunScript("offline-ads-road", Script, ["--network", "down", "--data-dir", data]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Error}");
         string[] pictures = [.. Directory.GetFiles(shots, "*.png").Order()];
-        Assert.Equal(7, pictures.Length);
-        // The cover darkens the whole screen; a game frozen without it would still show the bright meadow.
-        PngImage hunt = PngImage.Load(Path.Combine(shots, "03-hunt.png"));
-        PngImage cover = PngImage.Load(Path.Combine(shots, "04-pause-cover.png"));
-        Assert.True(Brightness(cover) < 0.3 * Brightness(hunt), $"the pause cover ({Brightness(cover):F0}) against the hunt ({Brightness(hunt):F0})");
+        // The interstitial before the armory was the last one due: the pause, seconds later, is its panel at once
+        // (its Resume was pressed three frames after the pause).
+        Assert.Equal(5, pictures.Length);
         using (GameDataFolder.Open(data))
         {
             Assert.Equal("Y", StoredSettings.GetString("Policy"));
             Assert.Equal(1, StoredSettings.GetInt(ConsentService.StoredChoiceKey));
         }
-    }
-
-    private static double Brightness(PngImage shot)
-    {
-        (double r, double g, double b) = shot.Mean(0, 0, shot.Width, shot.Height);
-        return (r + g + b) / 3.0;
     }
 }

@@ -27,6 +27,8 @@ public sealed class StartupTests
     [InlineData("validate --frames 3", "--frames")]
     [InlineData("--input-script  ", "--input-script needs the path")]
     [InlineData("--bot aim", "--bot needs a level")]
+    [InlineData("--preview GreenForest:1 --level GreenForest:2", "--preview opens one level on its own")]
+    [InlineData("--preview Forest", "--preview must look like MODE:N")]
     [InlineData("--bot aim --level GreenForest:1 --frames 5", "--bot and --frames")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_problem(string args, string expected)
     {

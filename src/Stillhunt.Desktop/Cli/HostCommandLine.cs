@@ -49,6 +49,19 @@ public static partial class HostCommandLine
                 r.AddError($"--level must look like MODE:N (a mode name, a colon, a level number from 1), not '{value}'.");
             }
         });
+        var preview = new Option<string?>("--preview")
+        {
+            Description = "Open a level for a look at it, as MODE:N: its sky, fog and light, a free camera (mouse, W A S D, Q E), no HUD",
+            HelpName = "MODE:N",
+        };
+        preview.Validators.Add(r =>
+        {
+            string? value = r.GetValueOrDefault<string?>();
+            if (value is not null && !LevelPattern().IsMatch(value))
+            {
+                r.AddError($"--preview must look like MODE:N (a mode name, a colon, a level number from 1), not '{value}'.");
+            }
+        });
         var dataDir = new Option<string?>("--data-dir")
         {
             Description = "Keep stored settings, analytics and the log in DIR instead of the standard data folder",
@@ -102,7 +115,7 @@ public static partial class HostCommandLine
 
         var root = new RootCommand("Stillhunt: a sniper hunting game.")
         {
-            level, skipSplash, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed, inputScript, bot, network, content, renderCheck,
+            level, preview, skipSplash, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed, inputScript, bot, network, content, renderCheck,
         };
         root.Validators.Add(r =>
         {
@@ -122,6 +135,10 @@ public static partial class HostCommandLine
             {
                 r.AddError("--bot needs a level to play: give --level MODE:N, or an --input-script that walks into one.");
             }
+            if (r.GetResult(preview) is not null && (r.GetResult(level) is not null || r.GetResult(skipSplash) is not null || r.GetResult(bot) is not null))
+            {
+                r.AddError("--preview opens one level on its own: it goes with none of --level, --skip-splash and --bot.");
+            }
             if (r.GetResult(skipSplash) is not null && r.GetResult(level) is not null)
             {
                 r.AddError("--skip-splash and --level don't go together: --level already starts the level without the splash or menu.");
@@ -130,6 +147,7 @@ public static partial class HostCommandLine
         root.SetAction(p => DesktopHost.Run(new HostOptions
         {
             Level = p.GetValue(level),
+            Preview = p.GetValue(preview),
             SkipSplash = p.GetValue(skipSplash),
             DataDirectory = p.GetValue(dataDir),
             Width = p.GetValue(width) ?? HostOptions.DefaultWidth,

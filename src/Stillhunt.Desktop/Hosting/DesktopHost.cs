@@ -82,7 +82,7 @@ public sealed partial class DesktopHost
             return ExitFailed;
         }
         if (!options.RenderCheck && !ContentCommandLine.ContentIsSound(contentRoot, Console.Error)) return ExitFailed;
-        if (options.Level is { } level && ContentCommandLine.UnknownLevel(contentRoot, level) is { } unknown)
+        if ((options.Level ?? options.Preview) is { } level && ContentCommandLine.UnknownLevel(contentRoot, level) is { } unknown)
         {
             Console.Error.WriteLine($"Stillhunt: {unknown}");
             return ExitFailed;
@@ -143,7 +143,7 @@ public sealed partial class DesktopHost
             }
             else
             {
-                GameStartup.Boot(runtime, new GameStartOptions { ContentRoot = contentRoot, Level = options.Level, SkipSplash = options.SkipSplash });
+                GameStartup.Boot(runtime, new GameStartOptions { ContentRoot = contentRoot, Level = options.Level, Preview = options.Preview, SkipSplash = options.SkipSplash });
             }
             exit = Loop(runtime, renderer, input);
             runtime.Quit();

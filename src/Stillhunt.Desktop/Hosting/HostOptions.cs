@@ -17,6 +17,9 @@ public sealed record HostOptions
     /// <summary>"MODE:N" to start one level directly.</summary>
     public string? Level { get; init; }
 
+    /// <summary>"MODE:N" to open one level for a designer's look (free camera, no HUD).</summary>
+    public string? Preview { get; init; }
+
     /// <summary>Go straight to the menu: the splash only stores its first-start flags.</summary>
     public bool SkipSplash { get; init; }
 

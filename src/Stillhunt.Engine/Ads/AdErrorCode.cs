@@ -23,4 +23,7 @@ public enum AdErrorCode
 
     /// <summary>Nothing is set up to draw ads.</summary>
     NoPresenter,
+
+    /// <summary>An ad of this kind was shown too recently (the network's pace).</summary>
+    FrequencyCapped,
 }

@@ -5,14 +5,16 @@ using Stillhunt.Engine.Scenes;
 namespace Stillhunt.Engine.Content;
 
 /// <summary>
-/// A content folder (records/, scenes/, prefabs/) and everything read from it: the record catalogue, loaded on first
-/// use and then shared by every scene for the folder's life, and the scene and prefab sources the engine builds from.
+/// A content folder (records/, scenes/, prefabs/, levels/) and everything read from it: the record catalogue, loaded
+/// on first use and then shared by every scene for the folder's life, and the scene and prefab sources the engine
+/// builds from. A level file (levels/&lt;Name&gt;.json) is both a record and a prefab, each named "levels/&lt;Name&gt;".
 /// </summary>
 public sealed class ContentFolder
 {
     public const string RecordsFolder = "records";
     public const string ScenesFolder = "scenes";
     public const string PrefabsFolder = "prefabs";
+    public const string LevelsFolder = LevelFile.Folder;
     public const string FileExtension = ".json";
 
     private readonly AssetLibrary? assets;
@@ -56,14 +58,22 @@ public sealed class ContentFolder
 
     public bool HasScene(string name) => IsPlainName(name) && File.Exists(FullPath(ContentKind.Scene, name));
 
-    public bool HasPrefab(string name) => IsPlainName(name) && File.Exists(FullPath(ContentKind.Prefab, name));
+    /// <summary>Whether there is a prefab file, or a level file for a level name ("levels/GreenForest-02").</summary>
+    public bool HasPrefab(string name) =>
+        (IsPlainName(name) || LevelFile.IsLevelName(name)) && File.Exists(FullPath(ContentKind.Prefab, name));
+
+    public bool HasLevel(string name) => LevelFile.IsLevelName(name) && File.Exists(FullPath(ContentKind.Level, name));
 
     public IReadOnlyList<string> SceneNames => Names(ContentKind.Scene);
 
-    public IReadOnlyList<string> PrefabNames => Names(ContentKind.Prefab);
+    /// <summary>The prefabs under prefabs/, then the levels, which are prefabs too ("levels/GreenForest-02").</summary>
+    public IReadOnlyList<string> PrefabNames => [.. Names(ContentKind.Prefab), .. Names(ContentKind.Level)];
 
-    /// <summary>Record paths of every file under records/ ("GameStats", "guns/AMR").</summary>
-    public IReadOnlyList<string> RecordPaths => Names(ContentKind.Record);
+    /// <summary>The level files by their names, which are their record paths and prefab names ("levels/GreenForest-02").</summary>
+    public IReadOnlyList<string> LevelNames => Names(ContentKind.Level);
+
+    /// <summary>Record paths of every file under records/ and of every level file ("GameStats", "guns/AMR", "levels/GreenForest-02").</summary>
+    public IReadOnlyList<string> RecordPaths => [.. Names(ContentKind.Record).Union(Names(ContentKind.Level), StringComparer.Ordinal).Order(StringComparer.Ordinal)];
 
     /// <summary>Every file of one kind, parsed (or with the reason it could not be).</summary>
     public IReadOnlyList<ContentDocument> Documents(ContentKind kind) => [.. Names(kind).Select(n => Read(kind, n))];
@@ -74,8 +84,15 @@ public sealed class ContentFolder
             ? [.. Directory.EnumerateFiles(Root, "*" + FileExtension, SearchOption.AllDirectories).Select(Relative).Order(StringComparer.Ordinal)]
             : [];
 
-    /// <summary>The relative file name a scene, prefab or record is read from ("scenes/GreenForest.json").</summary>
-    public static string FileOf(ContentKind kind, string name) => FolderOf(kind) + "/" + name + FileExtension;
+    /// <summary>
+    /// The relative file name a scene, prefab, level or record is read from ("scenes/GreenForest.json"). A level's
+    /// prefab is its level file; a record path is taken for a file under records/ (a level's record lives in its level
+    /// file, which <see cref="ContentRecord.RecordFile"/> names once it is loaded).
+    /// </summary>
+    public static string FileOf(ContentKind kind, string name) =>
+        kind == ContentKind.Level || (kind == ContentKind.Prefab && LevelFile.IsLevelName(name))
+            ? name + FileExtension
+            : FolderOf(kind) + "/" + name + FileExtension;
 
     /// <summary>Reads (or takes from the cache, when the file is unchanged) one document.</summary>
     public ContentDocument Read(ContentKind kind, string name)
@@ -106,11 +123,12 @@ public sealed class ContentFolder
         string folder = Path.Combine(Root, FolderOf(kind));
         if (!Directory.Exists(folder)) return [];
         SearchOption depth = kind == ContentKind.Record ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly;
+        string prefix = kind == ContentKind.Level ? LevelFile.Prefix : "";
         return
         [
             .. Directory.EnumerateFiles(folder, "*" + FileExtension, depth)
                 .Select(f => Path.GetRelativePath(folder, f).Replace('\\', '/'))
-                .Select(f => f[..^FileExtension.Length])
+                .Select(f => prefix + f[..^FileExtension.Length])
                 .Order(StringComparer.Ordinal),
         ];
     }
@@ -123,6 +141,7 @@ public sealed class ContentFolder
     {
         ContentKind.Record => RecordsFolder,
         ContentKind.Scene => ScenesFolder,
+        ContentKind.Level => LevelsFolder,
         _ => PrefabsFolder,
     };
 

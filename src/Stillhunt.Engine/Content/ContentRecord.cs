@@ -6,8 +6,11 @@ namespace Stillhunt.Engine.Content;
 /// </summary>
 public abstract class ContentRecord
 {
-    /// <summary>The record's path under content/records without the extension ("levels/GreenForest-02").</summary>
+    /// <summary>The record's path without the extension ("levels/GreenForest-02").</summary>
     public string RecordPath { get; internal set; } = "";
+
+    /// <summary>The file the record was read from, relative to the content root ("records/GameStats.json", "levels/GreenForest-02.json").</summary>
+    public string RecordFile { get; internal set; } = "";
 
     public override string ToString() => RecordPath.Length > 0 ? RecordPath : GetType().Name;
 }

@@ -5,9 +5,10 @@ using Stillhunt.Engine.Content.Binding;
 namespace Stillhunt.Engine.Content;
 
 /// <summary>
-/// Every record of a content folder (records/&lt;path&gt;.json), one object per file. References between records
-/// are the same objects (a level's <c>nextLevel</c> is the next level's record, cycles included), and every scene
-/// that names a record gets that object, so values one scene writes into a record are there for the next.
+/// Every record of a content folder (records/&lt;path&gt;.json, and the record of each level file levels/&lt;Name&gt;.json
+/// as "levels/&lt;Name&gt;"), one object per file. References between records are the same objects (a level's
+/// <c>nextLevel</c> is the next level's record, cycles included), and every scene that names a record gets that
+/// object, so values one scene writes into a record are there for the next.
 /// </summary>
 public sealed class RecordCatalog
 {
@@ -33,12 +34,11 @@ public sealed class RecordCatalog
     /// <summary>The record at <paramref name="path"/>; throws a <see cref="ContentException"/> naming the path when it is missing or of another type.</summary>
     public T Get<T>(string path) where T : ContentRecord
     {
-        string file = ContentFolder.FileOf(ContentKind.Record, path);
         if (!byPath.TryGetValue(path, out ContentRecord? record))
         {
-            throw new ContentException(new ContentProblem(file, JsonPathText.Root, "the record does not exist"));
+            throw new ContentException(new ContentProblem(ContentFolder.FileOf(ContentKind.Record, path), JsonPathText.Root, "the record does not exist"));
         }
-        return record as T ?? throw new ContentException(new ContentProblem(file, JsonPathText.Root + "." + TypeKey,
+        return record as T ?? throw new ContentException(new ContentProblem(record.RecordFile, JsonPathText.Root + "." + TypeKey,
             $"the record is a {record.GetType().Name}, not a {typeof(T).Name}"));
     }
 
@@ -51,11 +51,18 @@ public sealed class RecordCatalog
     internal static RecordCatalog Load(ContentFolder folder)
     {
         var catalog = new RecordCatalog();
-        ContentDocument[] documents = [.. folder.Documents(ContentKind.Record)];
+        ContentDocument[] documents = [.. folder.Documents(ContentKind.Record), .. folder.Documents(ContentKind.Level)];
         // First every object exists, then fields are bound, so references (and cycles) resolve to the objects.
         var created = new List<(ContentDocument Document, ContentRecord Record, JsonElement Json)>();
         foreach (ContentDocument doc in documents)
         {
+            if (catalog.byPath.TryGetValue(doc.Name, out ContentRecord? first))
+            {
+                // A level moved into its level file and also left under records/ would be two different records.
+                catalog.problems.Add(doc.File, JsonPathText.Root,
+                    $"{first.RecordFile} is the record \"{doc.Name}\" already; a record lives in one file, so remove one of the two");
+                continue;
+            }
             ContentRecord? record = catalog.Create(folder.Types, doc, out JsonElement json);
             if (record is null) continue;
             catalog.byPath[doc.Name] = record;
@@ -66,7 +73,7 @@ public sealed class RecordCatalog
         foreach ((ContentDocument doc, ContentRecord record, JsonElement json) in created)
         {
             context.File = doc.File;
-            reader.BindFields(record.GetType(), record, json, JsonPathText.Root, key => key == TypeKey);
+            reader.BindFields(record.GetType(), record, json, JsonPathText.Root, key => key == TypeKey || (doc.Kind == ContentKind.Level && key == LevelFile.ObjectKey));
         }
         return catalog;
     }
@@ -82,7 +89,9 @@ public sealed class RecordCatalog
         json = doc.Root!.Value;
         if (json.ValueKind != JsonValueKind.Object)
         {
-            problems.Add(doc.File, JsonPathText.Root, $"a record file is one object {{\"{TypeKey}\": \"…\", …}}, not {ValueReader.Describe(json)}");
+            problems.Add(doc.File, JsonPathText.Root, doc.Kind == ContentKind.Level
+                ? $"a level file is one object {{\"{TypeKey}\": \"…\", …the record's fields…, \"{LevelFile.ObjectKey}\": {{ the level's object }}}}, not {ValueReader.Describe(json)}"
+                : $"a record file is one object {{\"{TypeKey}\": \"…\", …}}, not {ValueReader.Describe(json)}");
             return null;
         }
         if (!json.TryGetProperty(TypeKey, out JsonElement typeJson) || typeJson.ValueKind != JsonValueKind.String)
@@ -100,6 +109,7 @@ public sealed class RecordCatalog
         {
             var record = (ContentRecord)Activator.CreateInstance(type, nonPublic: true)!;
             record.RecordPath = doc.Name;
+            record.RecordFile = doc.File;
             return record;
         }
         catch (Exception e) when (e is System.Reflection.TargetInvocationException or MissingMethodException)

@@ -23,8 +23,11 @@ public sealed partial class AdsController
 
     public void ShowInterstitialGP() => ShowInterstitial();
 
+    /// <summary>An interstitial may be shown now: ads are available, one is loaded, and the network's pace allows it.</summary>
+    public bool IsInterstitialDue() => AdAvailability() && isInterstitialAdUsed_MM && interstitial is { IsDue: true };
+
     /// <summary>
-    /// Shows the loading cover, then the interstitial 2 real seconds later; nothing when ads are unavailable. What
+    /// Shows the loading cover, then the interstitial 2 real seconds later; nothing when none is due. What
     /// it returns keeps a routine waiting until the interstitial has been asked for (at once when there is none),
     /// so a panel can wait under the cover and open beneath the ad. The cover runs here, so a caller that stops
     /// waiting cannot leave it up. Asked again while a cover is up, it waits for the same one.
@@ -32,7 +35,7 @@ public sealed partial class AdsController
     public IYieldInstruction ShowInterstitialWithLoading()
     {
         if (interstitialCover is { IsRunning: true } running) return new WaitWhile(() => running.IsRunning);
-        if (!AdAvailability()) return new WaitWhile(static () => false);
+        if (!IsInterstitialDue()) return new WaitWhile(static () => false);
         Routine cover = StartRoutine(InterstitialBehindCover());
         interstitialCover = cover;
         return new WaitWhile(() => cover.IsRunning);

@@ -1,3 +1,4 @@
+using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Content.Checks;
 using Stillhunt.Game.Core;
 
@@ -5,8 +6,8 @@ namespace Stillhunt.Game.Checks;
 
 /// <summary>
 /// Every amount of cash the content pays or asks for (a level's reward, a gun's price and upgrade costs) is at
-/// least 0 and at most <see cref="MostCash"/>: a negative reward takes cash away, and an amount near the top of the
-/// 32-bit balance would fill it at once.
+/// least 0 and at most <see cref="MostCash"/>. A negative reward takes cash away, and an amount near the top of the
+/// 32-bit balance fills it at once (it stops counting there): both are errors.
 /// </summary>
 public sealed class CashAmountsAreSound : IContentCheck
 {
@@ -20,11 +21,17 @@ public sealed class CashAmountsAreSound : IContentCheck
         ArgumentNullException.ThrowIfNull(context);
         foreach (LevelDetails level in context.RecordsOf<LevelDetails>())
         {
-            Check(context, ContentCheckContext.FileOf(level), "missionReward", "reward", level.missionReward);
+            if (level.missionReward < 0)
+            {
+                context.Report(ContentCheckContext.PlaceOf(level, "missionReward"), $"the reward {level.missionReward} is negative: it would take cash away");
+            }
+            else
+            {
+                RefuseIfTooMuch(context, level, "missionReward", "reward", level.missionReward);
+            }
         }
         foreach (CustomGunsDetail gun in context.RecordsOf<CustomGunsDetail>())
         {
-            string file = ContentCheckContext.FileOf(gun);
             // Negative prices are the gun check's; here only what no balance could hold.
             foreach ((string field, int amount) in new[]
             {
@@ -33,17 +40,15 @@ public sealed class CashAmountsAreSound : IContentCheck
                 ("updateBulletsPerClipCash", gun.updateBulletsPerClipCash), ("udpatedStablityCash", gun.udpatedStablityCash),
             })
             {
-                if (amount > MostCash) Report(context, file, field, "price", amount);
+                RefuseIfTooMuch(context, gun, field, "price", amount);
             }
         }
     }
 
-    private static void Check(ContentCheckContext context, string file, string field, string what, int amount)
+    private static void RefuseIfTooMuch(ContentCheckContext context, ContentRecord record, string field, string what, int amount)
     {
-        if (amount < 0) context.Report(file, "$." + field, $"the {what} {amount} is negative: it would take cash away");
-        else if (amount > MostCash) Report(context, file, field, what, amount);
+        if (amount <= MostCash) return;
+        // A reward near the top of the 32-bit balance fills it at once: cash would stop counting, so it is refused.
+        context.Report(ContentCheckContext.PlaceOf(record, field), $"the {what} {amount} is more than {MostCash}, the most one amount of cash may be");
     }
-
-    private static void Report(ContentCheckContext context, string file, string field, string what, int amount) =>
-        context.Report(file, "$." + field, $"the {what} {amount} is more than {MostCash}, the most one amount of cash may be");
 }

@@ -6,7 +6,7 @@ namespace Stillhunt.Game.Checks;
 
 /// <summary>
 /// Every gun has exactly one record, each with its own place in the weapon order and numbers that upgrade
-/// sensibly, and the starting selection names a gun a new player owns.
+/// sensibly. The starting selection should name a gun a new player owns: a warning, since the level still plays.
 /// </summary>
 public sealed class GunRecordsAreSound : IContentCheck
 {
@@ -21,33 +21,34 @@ public sealed class GunRecordsAreSound : IContentCheck
         var byNumber = new Dictionary<int, CustomGunsDetail>();
         foreach (CustomGunsDetail gun in guns)
         {
-            string file = ContentCheckContext.FileOf(gun);
             if (!byName.TryAdd(gun.weaponName, gun))
             {
-                context.Report(file, "$.weaponName", $"{ContentCheckContext.FileOf(byName[gun.weaponName])} is already the record of {gun.weaponName}");
+                context.Report(ContentCheckContext.PlaceOf(gun, "weaponName"), $"{ContentCheckContext.FileOf(byName[gun.weaponName])} is already the record of {gun.weaponName}");
             }
             if (gun.gunNo < 0 || gun.gunNo >= names.Length)
             {
-                context.Report(file, "$.gunNo", $"{gun.gunNo} is not a place in the weapon order (0 to {names.Length - 1})");
+                context.Report(ContentCheckContext.PlaceOf(gun, "gunNo"), $"{gun.gunNo} is not a place in the weapon order (0 to {names.Length - 1})");
             }
             else if (!byNumber.TryAdd(gun.gunNo, gun))
             {
-                context.Report(file, "$.gunNo", $"{ContentCheckContext.FileOf(byNumber[gun.gunNo])} already has gunNo {gun.gunNo}");
+                context.Report(ContentCheckContext.PlaceOf(gun, "gunNo"), $"{ContentCheckContext.FileOf(byNumber[gun.gunNo])} already has gunNo {gun.gunNo}");
             }
             foreach (GunAuthoringProblem problem in gun.FindAuthoringProblems())
             {
-                context.Report(file, "$." + problem.Field, problem.Message);
+                context.Report(ContentCheckContext.PlaceOf(gun, problem.Field), problem.Message);
             }
         }
         foreach (WeaponName name in names.Where(n => !byName.ContainsKey(n)))
         {
-            context.Report(ContentFolder.FileOf(ContentKind.Record, "guns/" + name), "$", $"the gun {name} has no record (a CustomGunsDetail with \"weaponName\": \"{name}\")");
+            // The file that is missing, as a whole: the record of a gun lives under its name.
+            context.Report(ContentPlace.WholeFile(ContentFolder.FileOf(ContentKind.Record, "guns/" + name)),
+                $"the gun {name} has no record (a CustomGunsDetail with \"weaponName\": \"{name}\")");
         }
         foreach (MenueSelectionStats selection in context.RecordsOf<MenueSelectionStats>())
         {
             if (selection.selectedGun is { isFree: false } gun)
             {
-                context.Report(ContentCheckContext.FileOf(selection), "$.selectedGun",
+                context.Warn(ContentCheckContext.PlaceOf(selection, "selectedGun"),
                     $"{gun.RecordPath} is not free: a new player would take a gun into the level that they do not own");
             }
         }

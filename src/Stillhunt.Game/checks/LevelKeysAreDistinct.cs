@@ -17,16 +17,15 @@ public sealed class LevelKeysAreDistinct : IContentCheck
         var byKey = new Dictionary<(MissioMode Mode, int Number), LevelDetails>();
         foreach (LevelDetails level in context.RecordsOf<LevelDetails>().OrderBy(l => l.RecordPath, StringComparer.Ordinal))
         {
-            string file = ContentCheckContext.FileOf(level);
             if (level.levelNo < 1)
             {
-                context.Report(file, "$.levelNo", $"{level.levelNo} is not a level number (levels are numbered from 1 within their mode)");
+                context.Report(ContentCheckContext.PlaceOf(level, "levelNo"), $"{level.levelNo} is not a level number (levels are numbered from 1 within their mode)");
                 continue;
             }
             if (!byKey.TryAdd((level.missionMode, level.levelNo), level))
             {
                 LevelDetails first = byKey[(level.missionMode, level.levelNo)];
-                context.Report(file, "$.levelNo",
+                context.Report(ContentCheckContext.PlaceOf(level, "levelNo"),
                     $"{ContentCheckContext.FileOf(first)} is already level {level.levelNo} of {level.missionMode} (unlock key \"{level.UnlockKey}\")");
             }
         }

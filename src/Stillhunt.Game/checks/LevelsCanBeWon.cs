@@ -1,5 +1,5 @@
-using Stillhunt.Engine.Content.Checks;
 using Stillhunt.Engine.Content;
+using Stillhunt.Engine.Content.Checks;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Game.Animals;
 using Stillhunt.Game.Core;
@@ -11,7 +11,7 @@ namespace Stillhunt.Game.Checks;
 /// as counting, the animals its counting spawners make, and its birds (those under the level object and those of
 /// its environment scene). The count must be at least 1 and no more than what can be killed, or the hunt could
 /// never be won (or would be won before it began). A counting spawner replaces each kill until the last, so with
-/// one any count can be reached.
+/// one any count can be reached. The record's count is blamed; the message names the list it was measured against.
 /// </summary>
 public sealed class LevelsCanBeWon : IContentCheck
 {
@@ -27,30 +27,30 @@ public sealed class LevelsCanBeWon : IContentCheck
             if (roots is null) continue;
             foreach (Level level in roots.SelectMany(r => r.GetComponentsInChildren<Level>(includeInactive: true)))
             {
-                if (level.levelDetail is { } record) Check(context, scene, level, record, BirdsOf(context, record, environmentBirds));
+                if (level.levelDetail is { } record) Check(context, level, record, BirdsOf(context, record, environmentBirds));
             }
         }
     }
 
-    private static void Check(ContentCheckContext context, string scene, Level level, LevelDetails record, int environmentBirds)
+    private static void Check(ContentCheckContext context, Level level, LevelDetails record, int environmentBirds)
     {
-        string file = ContentCheckContext.FileOf(record);
-        string where = $"\"{PathOf(level.GameObject)}\" in {ContentFolder.FileOf(ContentKind.Scene, scene)}";
+        ContentPlace count = ContentCheckContext.PlaceOf(record, "enemyCount");
+        string where = $"\"{ObjectPaths.Of(level.GameObject)}\" ({context.PlaceOf(level, nameof(Level.enemiesList))})";
         int listed = level.enemiesList.Count(a => a is not null && a.isObjectiveAnimals);
         int spawners = level.GetComponentsInChildren<AnimalSpwaner>(includeInactive: true).Count(s => s.isObjectiveAnimal && s.animalPrefeb.Count > 0);
         int birds = level.GetComponentsInChildren<BirdsAI>(includeInactive: true).Length + environmentBirds;
         int counted = listed + spawners + birds;
         if (record.enemyCount <= 0)
         {
-            context.Report(file, "$.enemyCount", $"{record.enemyCount} kills would win the level before it began: a level needs at least 1");
+            context.Report(count, $"{record.enemyCount} kills would win the level before it began: a level needs at least 1");
         }
         else if (counted == 0)
         {
-            context.Report(file, "$.enemyCount", $"the level object {where} lists no animal, counting spawner or bird, so its {record.enemyCount} kill(s) can never be made");
+            context.Report(count, $"the level object {where} lists no animal that counts and has no counting spawner or bird, so its {record.enemyCount} kill(s) can never be made");
         }
         else if (record.enemyCount > counted && spawners == 0)
         {
-            context.Report(file, "$.enemyCount",
+            context.Report(count,
                 $"{record.enemyCount} kills are needed but the level object {where} lists only {listed} animal(s) that count and has {birds} bird(s) and no counting spawner");
         }
     }
@@ -67,12 +67,5 @@ public sealed class LevelsCanBeWon : IContentCheck
         }
         known[scene] = count;
         return count;
-    }
-
-    private static string PathOf(GameObject o)
-    {
-        string path = o.Name;
-        for (Transform? t = o.Transform.Parent; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
-        return path;
     }
 }

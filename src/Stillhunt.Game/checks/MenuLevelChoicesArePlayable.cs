@@ -1,5 +1,5 @@
-using Stillhunt.Engine.Content.Checks;
 using Stillhunt.Engine.Content;
+using Stillhunt.Engine.Content.Checks;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
@@ -8,9 +8,10 @@ using Stillhunt.Game.Menu;
 namespace Stillhunt.Game.Checks;
 
 /// <summary>
-/// Every level the menu offers can be played: each level button and each random-level button of the menu scene
-/// names a level, and each of those levels has a <see cref="Level"/> in the gameplay scene. A level panel shows one
-/// mode, so all of its buttons belong to the same mode. Without a menu scene there is nothing to check.
+/// Every level the menu offers can be played: each level button, each level panel (the buttons it makes) and each
+/// random-level button of the menu scene names a level, and each of those levels has a <see cref="Level"/> in the
+/// gameplay scene; a choice that breaks this selects nothing or starts nothing, an error. A level panel shows one
+/// mode: a panel that mixes modes still works, so that is a warning. Without a menu scene there is nothing to check.
 /// </summary>
 public sealed class MenuLevelChoicesArePlayable : IContentCheck
 {
@@ -23,7 +24,6 @@ public sealed class MenuLevelChoicesArePlayable : IContentCheck
         if (!context.Folder.HasScene(menuScene)) return;
         IReadOnlyList<GameObject>? menuRoots = context.InspectScene(menuScene);
         if (menuRoots is null) return; // a scene that does not build is the "scenes build" check's to report
-        string file = ContentFolder.FileOf(ContentKind.Scene, menuScene);
 
         // A missing or broken gameplay scene is reported by the check of the selectable levels; here it only
         // means the levels cannot be looked up.
@@ -33,24 +33,34 @@ public sealed class MenuLevelChoicesArePlayable : IContentCheck
         {
             foreach (MenueLevelComponent button in root.GetComponentsInChildren<MenueLevelComponent>(includeInactive: true))
             {
-                string where = $"the level button \"{PathOf(button.GameObject)}\"";
-                if (button.level is null) context.Report(file, "$", $"{where} has no level");
-                else CheckPlayable(context, file, where, button.level, playable);
+                string where = $"the level button \"{ObjectPaths.Of(button.GameObject)}\"";
+                ContentPlace place = context.PlaceOf(button, nameof(MenueLevelComponent.level));
+                if (button.level is null) context.Report(place, $"{where} has no level");
+                else CheckPlayable(context, place, where, button.level, playable);
             }
             foreach (ModelSelection random in root.GetComponentsInChildren<ModelSelection>(includeInactive: true))
             {
-                string where = $"the random-level button \"{PathOf(random.GameObject)}\"";
-                if (random.modes.Length == 0) context.Report(file, "$", $"{where} has no levels to pick from");
+                string where = $"the random-level button \"{ObjectPaths.Of(random.GameObject)}\"";
+                ContentPlace modes = context.PlaceOf(random, nameof(ModelSelection.modes));
+                if (random.modes.Length == 0) context.Report(modes, $"{where} has no levels to pick from");
                 for (int i = 0; i < random.modes.Length; i++)
                 {
                     LevelDetails? level = random.modes[i];
-                    if (level is null) context.Report(file, "$", $"{where} has no level in modes[{i}]");
-                    else CheckPlayable(context, file, where, level, playable);
+                    if (level is null) context.Report(modes.Index(i), $"{where} has no level in modes[{i}]");
+                    else CheckPlayable(context, modes.Index(i), where, level, playable);
                 }
+            }
+            foreach (MenueLevelPanel panel in root.GetComponentsInChildren<MenueLevelPanel>(includeInactive: true))
+            {
+                string where = $"the level panel \"{ObjectPaths.Of(panel.GameObject)}\"";
+                ContentPlace first = context.PlaceOf(panel, nameof(MenueLevelPanel.firstLevel));
+                if (panel.firstLevel is null) context.Report(first, $"{where} has no firstLevel");
+                else if (panel.levelButton is null) context.Report(context.PlaceOf(panel, nameof(MenueLevelPanel.levelButton)), $"{where} has no levelButton to show its levels with");
+                foreach (LevelDetails level in panel.Levels()) CheckPlayable(context, first, where, level, playable);
             }
             foreach (MenueLevelSelection selection in root.GetComponentsInChildren<MenueLevelSelection>(includeInactive: true))
             {
-                CheckPanels(context, file, selection);
+                CheckPanels(context, selection);
             }
         }
     }
@@ -72,34 +82,30 @@ public sealed class MenuLevelChoicesArePlayable : IContentCheck
         return levels;
     }
 
-    private static void CheckPlayable(ContentCheckContext context, string file, string where, LevelDetails level, HashSet<LevelDetails>? playable)
+    private static void CheckPlayable(ContentCheckContext context, ContentPlace place, string where, LevelDetails level, HashSet<LevelDetails>? playable)
     {
         if (playable is null || playable.Contains(level)) return;
-        context.Report(file, "$",
-            $"{where} offers {level.RecordPath} ({level.missionMode} level {level.levelNo}), which has no Level in {ContentFolder.FileOf(ContentKind.Scene, UIController.GamePlaySceneName)}");
+        context.Report(place,
+            $"{where} offers {level.RecordPath} ({level.missionMode} level {level.levelNo}), which has no Level in {ContentCheckContext.SceneFile(UIController.GamePlaySceneName)}");
     }
 
-    private static void CheckPanels(ContentCheckContext context, string file, MenueLevelSelection selection)
+    // The panel's mode is that of its first level; each button of another mode is the one to look at.
+    private static void CheckPanels(ContentCheckContext context, MenueLevelSelection selection)
     {
         for (int i = 0; i < selection.LevelPannels.Length; i++)
         {
             GameObject? panel = selection.LevelPannels[i];
             if (panel is null) continue;
-            MissioMode[] modes =
-            [
-                .. panel.GetComponentsInChildren<MenueLevelComponent>(includeInactive: true)
-                    .Where(b => b.level is not null)
-                    .Select(b => b.level!.missionMode)
-                    .Distinct()
-                    .Order(),
-            ];
-            if (modes.Length > 1)
+            MenueLevelComponent[] buttons = [.. panel.GetComponentsInChildren<MenueLevelComponent>(includeInactive: true).Where(b => b.level is not null)];
+            MenueLevelPanel? made = panel.GetComponent<MenueLevelPanel>();
+            MissioMode? first = made?.firstLevel?.missionMode ?? (buttons.Length > 0 ? buttons[0].level!.missionMode : null);
+            if (first is not { } mode) continue;
+            foreach (MenueLevelComponent odd in buttons.Where(b => b.level!.missionMode != mode))
             {
-                context.Report(file, "$",
-                    $"the level panel \"{PathOf(panel)}\" (LevelPannels[{i}] of \"{PathOf(selection.GameObject)}\") mixes levels of {string.Join(", ", modes)}; a panel shows one mode");
+                context.Warn(context.PlaceOf(odd, nameof(MenueLevelComponent.level)),
+                    $"the level button \"{ObjectPaths.Of(odd.GameObject)}\" offers {odd.level!.RecordPath} of {odd.level.missionMode}, but its level panel \"{ObjectPaths.Of(panel)}\" "
+                    + $"(LevelPannels[{i}] of \"{ObjectPaths.Of(selection.GameObject)}\") shows {mode} levels; a panel shows one mode");
             }
         }
     }
-
-    private static string PathOf(GameObject o) => o.Transform.Parent is { } p ? PathOf(p.GameObject) + "/" + o.Name : o.Name;
 }

@@ -1,3 +1,4 @@
+using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Content.Checks;
 using Stillhunt.Game.Core;
 
@@ -5,7 +6,8 @@ namespace Stillhunt.Game.Checks;
 
 /// <summary>
 /// A win unlocks the next level of the same mode: a level's <c>nextLevel</c> belongs to its own mode, and following
-/// the chain never comes back round to a level already passed (the last level of a mode has none).
+/// the chain never comes back round to a level already passed (the last level of a mode has none). A chain that
+/// breaks this still plays, level by level, but the campaign no longer opens in order: warnings.
 /// </summary>
 public sealed class NextLevelChainsStayInOneMode : IContentCheck
 {
@@ -16,21 +18,21 @@ public sealed class NextLevelChainsStayInOneMode : IContentCheck
         ArgumentNullException.ThrowIfNull(context);
         foreach (LevelDetails level in context.RecordsOf<LevelDetails>().OrderBy(l => l.RecordPath, StringComparer.Ordinal))
         {
-            string file = ContentCheckContext.FileOf(level);
+            ContentPlace place = ContentCheckContext.PlaceOf(level, "nextLevel");
             LevelDetails? next = level.nextLevel;
             if (next is null) continue;
             if (ReferenceEquals(next, level))
             {
-                context.Report(file, "$.nextLevel", "the level names itself as its next level");
+                context.Warn(place, "the level names itself as its next level");
                 continue;
             }
             if (next.missionMode != level.missionMode)
             {
-                context.Report(file, "$.nextLevel",
+                context.Warn(place,
                     $"{next.RecordPath} is a level of {next.missionMode}, but this level belongs to {level.missionMode}; a win would unlock a level of another mode");
                 continue;
             }
-            if (LeadsBackTo(level)) context.Report(file, "$.nextLevel", $"following nextLevel from here comes back to {level.RecordPath}");
+            if (LeadsBackTo(level)) context.Warn(place, $"following nextLevel from here comes back to {level.RecordPath}");
         }
     }
 

@@ -11,7 +11,8 @@ namespace Stillhunt.Game.Checks;
 /// <summary>
 /// The names scenery components give as plain text (a terrain's palette, a scatter's kinds, a look's sky) are
 /// assets the art registers, and a terrain has one hand-over distance between each pair of its detail levels.
-/// The components would report these when a level loads; this finds them before anyone plays.
+/// The components would report these when a level loads; this finds them before anyone plays, in a component's own
+/// fields and in the overrides a prefab instance gives it.
 /// </summary>
 public sealed class SceneryNamesResolve : IContentCheck
 {
@@ -49,12 +50,27 @@ public sealed class SceneryNamesResolve : IContentCheck
             }
         }
         if (item.TryGetProperty("children", out JsonElement children)) VisitObjects(context, library, file, children, $"{path}.children");
+        if (item.TryGetProperty("overrides", out JsonElement overrides) && overrides.ValueKind == JsonValueKind.Object)
+        {
+            // "Child/Path:ComponentType" (or "ComponentType" for the root): the fields it holds are that component's.
+            foreach (JsonProperty entry in overrides.EnumerateObject())
+            {
+                string typeName = entry.Name[(entry.Name.LastIndexOf(':') + 1)..];
+                CheckFields(context, library, file, typeName, entry.Value, new ContentPlace(file, path).Property("overrides").Property(entry.Name).JsonPath);
+            }
+        }
     }
 
     private static void CheckComponent(ContentCheckContext context, AssetLibrary library, string file, JsonElement component, string path)
     {
-        if (component.ValueKind != JsonValueKind.Object || !component.TryGetProperty("$type", out JsonElement type)) return;
-        switch (type.GetString())
+        if (component.ValueKind != JsonValueKind.Object || !component.TryGetProperty("$type", out JsonElement type) || type.ValueKind != JsonValueKind.String) return;
+        CheckFields(context, library, file, type.GetString()!, component, path);
+    }
+
+    private static void CheckFields(ContentCheckContext context, AssetLibrary library, string file, string typeName, JsonElement component, string path)
+    {
+        if (component.ValueKind != JsonValueKind.Object) return;
+        switch (typeName)
         {
             case nameof(ProceduralTerrain):
                 CheckName<TerrainPalette>(context, library, file, component, path, "palette", "terrain palette");

@@ -1,5 +1,5 @@
-using Stillhunt.Engine.Content.Checks;
 using Stillhunt.Engine.Content;
+using Stillhunt.Engine.Content.Checks;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
@@ -8,8 +8,9 @@ namespace Stillhunt.Game.Checks;
 
 /// <summary>
 /// Every level the menus can select (every level record, and the selection's own level) has exactly one
-/// <see cref="Level"/> in the gameplay scene, listed by its <see cref="LevelSelectionController"/>; without it the
-/// gameplay scene would start with no level set up.
+/// <see cref="Level"/> in the gameplay scene, listed by its one <see cref="LevelSelectionController"/>; without it
+/// the gameplay scene would start with no level set up. A level that is missing is blamed on the controller's
+/// <c>levelsList</c>, where the gameplay scene lists its levels.
 /// </summary>
 public sealed class SelectableLevelsHaveLevelObjects : IContentCheck
 {
@@ -26,53 +27,56 @@ public sealed class SelectableLevelsHaveLevelObjects : IContentCheck
         if (selectable.Count == 0) return;
 
         string sceneName = UIController.GamePlaySceneName;
-        string sceneFile = ContentFolder.FileOf(ContentKind.Scene, sceneName);
+        string sceneFile = ContentCheckContext.SceneFile(sceneName);
         if (!context.Folder.HasScene(sceneName))
         {
-            context.Report(sceneFile, "$", $"the gameplay scene is missing, so none of the {selectable.Count} level(s) can be played");
+            context.Report(ContentPlace.WholeFile(sceneFile), $"the gameplay scene is missing, so none of the {selectable.Count} level(s) can be played");
             return;
         }
         IReadOnlyList<GameObject>? roots = context.InspectScene(sceneName);
         if (roots is null) return; // a scene that does not build is the "scenes build" check's to report
 
         var levels = new List<Level>();
-        var listed = new HashSet<Level>(ReferenceEqualityComparer.Instance);
-        int controllers = 0;
+        var controllers = new List<LevelSelectionController>();
         foreach (GameObject root in roots)
         {
             levels.AddRange(root.GetComponentsInChildren<Level>(includeInactive: true));
-            foreach (LevelSelectionController controller in root.GetComponentsInChildren<LevelSelectionController>(includeInactive: true))
-            {
-                controllers++;
-                foreach (Level? l in controller.levelsList)
-                {
-                    if (l is not null) listed.Add(l);
-                }
-            }
+            controllers.AddRange(root.GetComponentsInChildren<LevelSelectionController>(includeInactive: true));
         }
-        if (controllers != 1)
+        if (controllers.Count == 0)
         {
-            context.Report(sceneFile, "$", $"the gameplay scene needs exactly one LevelSelectionController, not {controllers}");
+            context.Report(ContentPlace.WholeFile(sceneFile).Property("objects"), "the gameplay scene needs exactly one LevelSelectionController, not 0");
         }
+        foreach (LevelSelectionController extra in controllers.Skip(1))
+        {
+            context.Report(context.PlaceOf(extra), $"the gameplay scene needs exactly one LevelSelectionController, not {controllers.Count}");
+        }
+        LevelSelectionController? controller = controllers.Count == 1 ? controllers[0] : null;
+        var listed = new HashSet<Level>(controller?.levelsList.OfType<Level>() ?? [], ReferenceEqualityComparer.Instance);
 
         foreach (LevelDetails record in selectable)
         {
-            string file = ContentCheckContext.FileOf(record);
+            string level = $"{record.RecordPath} ({record.missionMode} level {record.levelNo})";
             Level[] carriers = [.. levels.Where(l => ReferenceEquals(l.levelDetail, record))];
             if (carriers.Length == 0)
             {
-                context.Report(file, "$", $"no Level in {sceneFile} carries this level ({record.missionMode} level {record.levelNo}); selecting it would start nothing");
+                // Where the gameplay scene lists its levels is where the level is missing; else the record itself.
+                ContentPlace place = controller is null ? ContentCheckContext.PlaceOf(record) : context.PlaceOf(controller, nameof(LevelSelectionController.levelsList));
+                context.Report(place, $"no Level in {sceneFile} carries {level}; selecting it would start nothing");
             }
             else if (carriers.Length > 1)
             {
-                context.Report(file, "$", $"{carriers.Length} Levels in {sceneFile} carry this level ({string.Join(", ", carriers.Select(c => Path(c.GameObject)))}); only one may");
+                foreach (Level again in carriers.Skip(1))
+                {
+                    context.Report(context.PlaceOf(again, nameof(Level.levelDetail)),
+                        $"{carriers.Length} Levels in {sceneFile} carry {level} ({string.Join(", ", carriers.Select(c => ObjectPaths.Of(c.GameObject)))}); only one may");
+                }
             }
-            else if (controllers == 1 && !listed.Contains(carriers[0]))
+            else if (controller is not null && !listed.Contains(carriers[0]))
             {
-                context.Report(file, "$", $"the Level \"{Path(carriers[0].GameObject)}\" in {sceneFile} is not in the LevelSelectionController's levelsList");
+                context.Report(context.PlaceOf(controller, nameof(LevelSelectionController.levelsList)),
+                    $"the Level \"{ObjectPaths.Of(carriers[0].GameObject)}\" of {level} is not in the LevelSelectionController's levelsList");
             }
         }
     }
-
-    private static string Path(GameObject o) => o.Transform.Parent is { } p ? Path(p.GameObject) + "/" + o.Name : o.Name;
 }

@@ -45,7 +45,7 @@ public sealed partial class UIController
         if (ammoBackGround is not null) ammoBackGround.Enabled = false;
     }
 
-    /// <summary>The pause button: the game stops (time scale 0) and the pause panel shows, after an ad if one can.</summary>
+    /// <summary>The pause button: the game stops (time scale 0) and the pause panel shows, with an ad over it when one is due.</summary>
     public void EnablepausePanel()
     {
         if (objectiveText is not null) objectiveText.text = Level.instance?.levelDetail?.introMessage ?? "";
@@ -149,10 +149,11 @@ public sealed partial class UIController
 
     // With an ad to show, the ad loading cover is up while it comes (real time, as the game is paused) and the panel
     // opens under the ad; without one the panel opens at once.
+    // The panel is up at once; an interstitial, when one is due by the network's pace, comes over it afterwards.
     private IEnumerator ShowPausePanel()
     {
-        AdsController ads = AdsController.Instance;
-        if (ads.AdAvailability()) yield return ads.ShowInterstitialWithLoading();
         pausePanel?.SetActive(true);
+        AdsController ads = AdsController.Instance;
+        if (ads.IsInterstitialDue()) yield return ads.ShowInterstitialWithLoading();
     }
 }

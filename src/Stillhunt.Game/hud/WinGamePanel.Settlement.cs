@@ -91,10 +91,11 @@ public sealed partial class WinGamePanel
         Log.Error(completed);
     }
 
+    // Only when an interstitial is due by the network's pace; otherwise the panel opens at once.
     private IEnumerator ShowAdIfAvailable()
     {
         AdsController ads = AdsController.Instance;
-        if (!ads.AdAvailability()) yield break;
+        if (!ads.IsInterstitialDue()) yield break;
         yield return ads.ShowInterstitialWithLoading();
     }
 

@@ -23,7 +23,7 @@ public sealed class MenueLevelSelection : Component
     /// <summary>Progress bar of the mode, scaled along x.</summary>
     public UIImage? slidebar;
 
-    /// <summary>Every level button of every panel.</summary>
+    /// <summary>Every level button of every panel (with the ones a <see cref="MenueLevelPanel"/> makes).</summary>
     public MenueLevelComponent[] menueLevels = [];
 
     /// <summary>The animal models of the backdrop, one per species.</summary>
@@ -66,6 +66,7 @@ public sealed class MenueLevelSelection : Component
     public GameObject? nextButtonMask;
 
     private LevelDetails? levelToChooseAgain;
+    private bool panelsFilled;
 
     /// <summary>Shows the level panel of mode <paramref name="modeNo"/> (0-based, in mode order) and no other.</summary>
     public void modeSelected(int modeNo)
@@ -131,6 +132,7 @@ public sealed class MenueLevelSelection : Component
         playButton?.SetActive(false);
         descripationPannel?.SetActive(false);
         HideAllPanels();
+        FillLevelPanels();
         MenueLevelComponent? chosenButton = ButtonOf(chosen);
         int panel = chosenButton is null ? -1 : PanelHolding(chosenButton);
         if (LevelPannels.Length > 0) LevelPannels[Math.Max(panel, 0)]?.SetActive(true);
@@ -151,6 +153,23 @@ public sealed class MenueLevelSelection : Component
     }
 
     protected override void OnDisable() => levelToChooseAgain = null;
+
+    /// <summary>
+    /// The first time the screen opens, every panel with a <see cref="MenueLevelPanel"/> gets a button per level of
+    /// its mode, and <see cref="menueLevels"/> lists them after the buttons placed by hand. The panels are hidden
+    /// then, so the new buttons check their levels only when their panel shows, as the placed ones do.
+    /// </summary>
+    internal void FillLevelPanels()
+    {
+        if (panelsFilled) return;
+        panelsFilled = true;
+        var made = new List<MenueLevelComponent>();
+        foreach (GameObject? panel in LevelPannels)
+        {
+            if (panel?.GetComponent<MenueLevelPanel>() is { } levels) made.AddRange(levels.Fill(this));
+        }
+        if (made.Count > 0) menueLevels = [.. menueLevels.Where(b => b is not null), .. made];
+    }
 
     private void HideAllPanels()
     {

@@ -148,6 +148,7 @@ public sealed class AdNetworkTests : IDisposable
     public void Ads_are_served_in_turn_and_test_units_or_test_devices_get_labelled_ads()
     {
         rig.Start();
+        rig.Network.InterstitialIntervalSeconds = 0;
         InterstitialAdController first = rig.Add<InterstitialAdController>();
         InterstitialAdController test = rig.Add<InterstitialAdController>(TestAdUnits.Interstitial);
         first.LoadAd();
@@ -171,5 +172,32 @@ public sealed class AdNetworkTests : IDisposable
         banner.LoadAd();
         rig.Seconds(1f);
         Assert.True(banner.Presentation!.IsTestAd);
+    }
+
+    [Fact]
+    public void Interstitials_keep_the_networks_pace_whatever_asks_for_them()
+    {
+        rig.Start();
+        InterstitialAdController pause = rig.Add<InterstitialAdController>();
+        InterstitialAdController result = rig.Add<InterstitialAdController>();
+        pause.LoadAd();
+        result.LoadAd();
+        rig.Seconds(1f);
+        var refused = new List<AdErrorCode>();
+        result.ShowFailed += e => refused.Add(e.Code);
+
+        Assert.True(pause.IsDue);
+        pause.ShowAd();
+        rig.Seconds(3.1f);
+        rig.Presenter.Last.Presentation.Close();
+        Assert.False(result.IsDue);
+        result.ShowAd();
+        rig.Seconds(0.1f);
+        Assert.Equal([AdErrorCode.FrequencyCapped], refused);
+
+        rig.Seconds((float)AdNetwork.DefaultInterstitialIntervalSeconds);
+        Assert.True(result.IsDue);
+        result.ShowAd();
+        Assert.NotNull(result.Showing);
     }
 }

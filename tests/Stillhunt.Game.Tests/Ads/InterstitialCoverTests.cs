@@ -44,25 +44,31 @@ public sealed class InterstitialCoverTests : IDisposable
     }
 
     [Fact]
-    public void Pausing_shows_the_cover_at_once_then_the_ad_over_the_pause_panel()
+    public void Pausing_shows_the_panel_at_once_with_a_due_ad_over_it_and_the_next_pause_has_none()
     {
         hunt.Hud.EnablepausePanel();
 
+        Assert.True(hunt.Hud.pausePanel!.ActiveSelf);
         Assert.True(Cover.ActiveSelf);
-        Assert.False(hunt.Hud.pausePanel!.ActiveSelf);
         Assert.Equal(0f, GameTime.TimeScale);
         hunt.StepSeconds(AdsController.InterstitialCoverSeconds - 0.2f);
-        Assert.True(Cover.ActiveSelf);
         Assert.Null(Interstitial);
 
         hunt.StepSeconds(0.3f);
         Assert.NotNull(Interstitial);
-        Assert.True(hunt.Hud.pausePanel.ActiveSelf);
-
         CloseTheAd();
         Assert.False(Cover.ActiveSelf);
         Assert.True(hunt.Hud.pausePanel.ActiveSelf);
         Assert.Equal(0f, GameTime.TimeScale);
+
+        // Two minutes have not passed: the second pause is only the panel.
+        hunt.Hud.Onresume();
+        hunt.StepSeconds(1f);
+        hunt.Hud.EnablepausePanel();
+        Assert.True(hunt.Hud.pausePanel.ActiveSelf);
+        Assert.False(Cover.ActiveSelf);
+        hunt.StepSeconds(AdsController.InterstitialCoverSeconds + 0.5f);
+        Assert.Null(Interstitial);
     }
 
     [Fact]

@@ -156,7 +156,7 @@ public sealed class MenuArtTests
     [Fact]
     public void Every_level_that_shows_an_animal_shows_the_picture_of_its_own_animal()
     {
-        string levels = Path.Combine(GameContent.FindContentRoot(), "records", "levels");
+        string levels = Path.Combine(GameContent.FindContentRoot(), "levels");
         int forest = 0;
         foreach (string file in Directory.EnumerateFiles(levels, "*.json"))
         {

@@ -9,12 +9,12 @@ public sealed class GameContentTests
     private static readonly string ShippedRoot = GameContent.FindContentRoot();
 
     [Fact]
-    public void The_shipped_content_validates_without_problems()
+    public void The_shipped_content_validates_without_errors_or_warnings()
     {
         ContentReport report = GameContent.Validate(ShippedRoot);
 
         Assert.True(report.FilesChecked > 0);
-        Assert.True(report.Ok, string.Join('\n', report.Problems));
+        Assert.True(report.Ok && report.Problems.Count == 0, string.Join('\n', report.Problems));
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public sealed class GameContentTests
                     "records/MenueSelectionStats.json: $.selectedGun: MenueSelectionStats.selectedGun names the record \"guns/AWM\", but there is no records/guns/AWM.json; did you mean \"guns/AMR\"?",
                     "records/guns/AMR.json: $.damgae: CustomGunsDetail has no field \"damgae\"; did you mean \"damage\"?",
                 },
-                report.Problems.Except(GameContent.Validate(ShippedRoot).Problems).Order(StringComparer.Ordinal));
+                report.Problems.Except(GameContent.Validate(ShippedRoot).Problems).Select(p => p.ToString()).Order(StringComparer.Ordinal));
         }
         finally
         {

@@ -32,8 +32,13 @@ public sealed class MenuLevelChoicesCheckTests : IDisposable
         if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
     }
 
+    // Each problem as validate prints it, warnings marked.
     private string[] Problems() =>
-        [.. ContentValidator.Run(GameContent.OpenForChecking(root), [new MenuLevelChoicesArePlayable()]).Problems.Select(p => p.ToString()).Order(StringComparer.Ordinal)];
+        [
+            .. ContentValidator.Run(GameContent.OpenForChecking(root), [new MenuLevelChoicesArePlayable()]).Problems
+                .Select(p => p.IsError ? p.ToString() : "warning: " + p)
+                .Order(StringComparer.Ordinal),
+        ];
 
     [Fact]
     public void Without_a_menu_scene_there_is_nothing_to_report()
@@ -63,12 +68,67 @@ public sealed class MenuLevelChoicesCheckTests : IDisposable
 
         Assert.Equal(
         [
-            "scenes/MainMenue.json: $: the level button \"Level Selection/Arctic Levels/Button 0\" has no level",
-            "scenes/MainMenue.json: $: the level button \"Level Selection/Forest Levels/Button 1\" offers levels/GreenForest-02 (GreenForest level 2), which has no Level in scenes/GamePlay-Forest.json",
-            "scenes/MainMenue.json: $: the level panel \"Level Selection/Forest Levels\" (LevelPannels[0] of \"Level Selection\") mixes levels of GreenForest, ArticRush; a panel shows one mode",
-            "scenes/MainMenue.json: $: the random-level button \"Mode Selection/Random 1\" has no levels to pick from",
-            "scenes/MainMenue.json: $: the random-level button \"Mode Selection/Random\" has no level in modes[1]",
-            "scenes/MainMenue.json: $: the random-level button \"Mode Selection/Random\" offers levels/GreenForest-02 (GreenForest level 2), which has no Level in scenes/GamePlay-Forest.json",
+            "scenes/MainMenue.json: $.objects[0].children[0].components[0].modes[1]: the random-level button \"Mode Selection/Random\" has no level in modes[1]",
+            "scenes/MainMenue.json: $.objects[0].children[0].components[0].modes[2]: the random-level button \"Mode Selection/Random\" offers levels/GreenForest-02 (GreenForest level 2), which has no Level in scenes/GamePlay-Forest.json",
+            "scenes/MainMenue.json: $.objects[0].children[1].components[0].modes: the random-level button \"Mode Selection/Random 1\" has no levels to pick from",
+            "scenes/MainMenue.json: $.objects[1].children[0].children[1].components[0].level: the level button \"Level Selection/Forest Levels/Button 1\" offers levels/GreenForest-02 (GreenForest level 2), which has no Level in scenes/GamePlay-Forest.json",
+            "scenes/MainMenue.json: $.objects[1].children[1].children[0].components[0].level: the level button \"Level Selection/Arctic Levels/Button 0\" has no level",
+            "warning: scenes/MainMenue.json: $.objects[1].children[0].children[2].components[0].level: the level button \"Level Selection/Forest Levels/Button 2\" offers levels/ArticRush-01 of ArticRush, "
+                + "but its level panel \"Level Selection/Forest Levels\" (LevelPannels[0] of \"Level Selection\") shows GreenForest levels; a panel shows one mode",
+        ],
+            Problems());
+    }
+
+    [Fact]
+    public void A_level_button_made_from_a_prefab_is_blamed_where_its_level_was_written_or_should_have_been()
+    {
+        // "Blank Button" leaves the level to each instance; "Forest Button" brings a level of its own.
+        Write("prefabs/Blank Button.json", """{"$prefab": "Blank Button", "root": {"name": "Button", "components": [{"$type": "MenueLevelComponent"}], "children": [{"name": "Label"}]}}""");
+        Write("prefabs/Forest Button.json", """{"$prefab": "Forest Button", "root": {"name": "Button", "components": [{"$type": "MenueLevelComponent", "level": "levels/GreenForest-02"}]}}""");
+        Write("scenes/MainMenue.json", """
+            {"$scene": "MainMenue", "objects": [
+              {"name": "Level Selection", "children": [
+                {"prefab": "Blank Button", "name": "Overridden", "overrides": {"MenueLevelComponent": {"level": "levels/GreenForest-02"}}},
+                {"prefab": "Blank Button", "name": "Forgotten"},
+                {"prefab": "Forest Button", "name": "As It Came"},
+                {"prefab": "Forest Button", "name": "Mended", "overrides": {"MenueLevelComponent": {"level": "levels/GreenForest-01"}}}
+              ]}
+            ]}
+            """);
+
+        string[] problems = Problems();
+
+        Assert.Equal(
+        [
+            "prefabs/Forest Button.json: $.root.components[0].level: the level button \"Level Selection/As It Came\" offers levels/GreenForest-02 (GreenForest level 2), which has no Level in scenes/GamePlay-Forest.json",
+            "scenes/MainMenue.json: $.objects[0].children[0].overrides.MenueLevelComponent.level: the level button \"Level Selection/Overridden\" offers levels/GreenForest-02 (GreenForest level 2), which has no Level in scenes/GamePlay-Forest.json",
+            "scenes/MainMenue.json: $.objects[0].children[1]: the level button \"Level Selection/Forgotten\" has no level",
+        ],
+            problems);
+    }
+
+    [Fact]
+    public void A_level_panel_is_checked_for_every_level_it_would_make_a_button_for()
+    {
+        // The forest's panel reaches level 2 along the chain; the arctic's has no first level; a third has no button.
+        Write("prefabs/Level Button.json", """{"$prefab": "Level Button", "root": {"name": "Level Button", "components": [{"$type": "MenueLevelComponent"}]}}""");
+        Write("scenes/MainMenue.json", """
+            {"$scene": "MainMenue", "objects": [
+              {"name": "Level Selection",
+               "components": [{"$type": "MenueLevelSelection", "LevelPannels": ["Level Selection/Forest Levels", "Level Selection/Arctic Levels"]}],
+               "children": [
+                {"name": "Forest Levels", "components": [{"$type": "MenueLevelPanel", "firstLevel": "levels/GreenForest-01", "levelButton": "Level Button"}]},
+                {"name": "Arctic Levels", "components": [{"$type": "MenueLevelPanel", "levelButton": "Level Button"}]},
+                {"name": "Spare Levels", "components": [{"$type": "MenueLevelPanel", "firstLevel": "levels/ArticRush-01"}]}
+              ]}
+            ]}
+            """);
+
+        Assert.Equal(
+        [
+            "scenes/MainMenue.json: $.objects[0].children[0].components[0].firstLevel: the level panel \"Level Selection/Forest Levels\" offers levels/GreenForest-02 (GreenForest level 2), which has no Level in scenes/GamePlay-Forest.json",
+            "scenes/MainMenue.json: $.objects[0].children[1].components[0]: the level panel \"Level Selection/Arctic Levels\" has no firstLevel",
+            "scenes/MainMenue.json: $.objects[0].children[2].components[0]: the level panel \"Level Selection/Spare Levels\" has no levelButton to show its levels with",
         ],
             Problems());
     }

@@ -9,8 +9,8 @@ using Stillhunt.Game.Menu;
 namespace Stillhunt.Game.Tests.MenuScene;
 
 /// <summary>
-/// The shipped menu and splash scenes, loaded from the content folder into a headless runtime. Buttons are pressed
-/// through their click, as the pointer would; objects are found by their paths in the loaded scene.
+/// The shipped menu and splash scenes (or those of a designer's copy of the content), loaded into a headless runtime.
+/// Buttons are pressed through their click, as the pointer would; objects are found by their paths in the loaded scene.
 /// </summary>
 internal sealed class MenuSceneFixture : IDisposable
 {
@@ -18,14 +18,14 @@ internal sealed class MenuSceneFixture : IDisposable
 
     private static readonly string ShippedRoot = GameContent.FindContentRoot();
 
-    public MenuSceneFixture()
+    public MenuSceneFixture(string? contentRoot = null)
     {
         Log.WriteToStandardError = false;
         StoredSettings.UseMemoryStore();
         Analytics.Reset();
         GameStatics.Reset();
         Host = new HeadlessHost(0.05f);
-        GameContent.Configure(Host.Runtime, ShippedRoot);
+        GameContent.Configure(Host.Runtime, contentRoot ?? ShippedRoot);
     }
 
     public HeadlessHost Host { get; }

@@ -23,7 +23,7 @@ public sealed class SceneryNamesResolveTests
             vegetation["children"]![0]!["components"]![0]!["kinds"]![1] = "Tree/Firr";
             File.WriteAllText(scene, forest.ToJsonString());
 
-            string[] problems = [.. GameContent.Validate(copy).Problems.Except(GameContent.Validate(root).Problems)];
+            string[] problems = [.. GameContent.Validate(copy).Problems.Except(GameContent.Validate(root).Problems).Select(p => p.ToString())];
 
             int terrainIndex = IndexOf(objects, "Terrain"), environmentIndex = IndexOf(objects, "Environment"), vegetationIndex = IndexOf(objects, "Vegetation");
             Assert.Contains(problems, p => p.StartsWith($"scenes/GreenForest.json: $.objects[{terrainIndex}].components[0].palette: \"GreenForrest\" is not a known terrain palette", StringComparison.Ordinal));

@@ -40,7 +40,8 @@ internal sealed partial class ValueReader
         int i = 0;
         foreach (JsonElement item in json.EnumerateArray())
         {
-            if (TryRead(element, item, JsonPathText.Index(path, i), $"{label}[{i}]", out object? v)) items.Add(v);
+            if (IsEveryChild(element, item)) ok &= TryReadEveryChild(element, item.GetString()!, JsonPathText.Index(path, i), $"{label}[{i}]", items);
+            else if (TryRead(element, item, JsonPathText.Index(path, i), $"{label}[{i}]", out object? v)) items.Add(v);
             else ok = false;
             i++;
         }

@@ -1,9 +1,18 @@
 namespace Stillhunt.Engine.Content.Building;
 
 /// <summary>One component as a file describes it: its class, its enabled flag and its field values in order.</summary>
-internal sealed class ComponentPlan(Type type)
+/// <param name="place">Where the component's JSON is.</param>
+internal sealed class ComponentPlan(Type type, ContentPlace place)
 {
     public Type Type { get; } = type;
+
+    public ContentPlace Place { get; } = place;
+
+    /// <summary>
+    /// The innermost prefab instance that brought this component from its prefab into another file; null when the
+    /// file that holds the instance (or no instance) wrote it. A field nobody wrote is that instance's to give.
+    /// </summary>
+    public ContentPlace? Instance { get; set; }
 
     public bool Enabled { get; set; } = true;
 

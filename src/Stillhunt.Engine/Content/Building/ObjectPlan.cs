@@ -3,9 +3,18 @@ using System.Numerics;
 namespace Stillhunt.Engine.Content.Building;
 
 /// <summary>One object as a file describes it, checked and ready to be made.</summary>
-internal sealed class ObjectPlan(string name)
+/// <param name="place">Where the object's own JSON is (for a prefab's root, in the prefab's file).</param>
+internal sealed class ObjectPlan(string name, ContentPlace place)
 {
     public string Name { get; set; } = name;
+
+    public ContentPlace Place { get; } = place;
+
+    /// <summary>
+    /// The prefab instances this object is the root of, innermost first: a prefab's root placed by a scene has the
+    /// scene's instance here, so a check can blame the scene for what the scene wrote.
+    /// </summary>
+    public List<ContentPlace> InstancePlaces { get; } = [];
 
     public string Tag { get; set; } = Scenes.GameObject.Untagged;
 

@@ -26,23 +26,31 @@ internal sealed partial class ScenePlanner
         if (prefabJson.ValueKind != JsonValueKind.String || prefabJson.GetString()!.Length == 0)
         {
             Problems.Add(file, prefabAt, $"\"{PrefabKeyOfInstance}\" is the name of a prefab, not {ValueReader.Describe(prefabJson)}");
-            return Placeholder(instanceName ?? "");
+            return Placeholder(instanceName ?? "", file, path);
         }
-        string prefabName = prefabJson.GetString()!;
+        return PlanInstanceOf(prefabJson.GetString()!, instanceName, json, path, file, scope);
+    }
+
+    // The instance of one named prefab: its tree with what the instance's JSON gives (name, transform, flags, added
+    // components and children, overrides) on top.
+    private ObjectPlan PlanInstanceOf(string prefabName, string? instanceName, JsonElement json, string path, string file, ObjectScope scope)
+    {
+        string prefabAt = JsonPathText.Property(path, PrefabKeyOfInstance);
         if (!folder.HasPrefab(prefabName))
         {
             Problems.Add(file, prefabAt, $"there is no prefab \"{prefabName}\" ({ContentFolder.FileOf(ContentKind.Prefab, prefabName)} does not exist)"
                 + NameSuggestions.Hint(prefabName, folder.PrefabNames, "prefabs"));
-            return Placeholder(instanceName ?? prefabName);
+            return Placeholder(instanceName ?? prefabName, file, path);
         }
         if (prefabChain.Contains(prefabName))
         {
             Problems.Add(file, prefabAt, $"prefab \"{prefabName}\" contains itself ({string.Join(" → ", prefabChain)} → {prefabName})");
-            return Placeholder(instanceName ?? prefabName);
+            return Placeholder(instanceName ?? prefabName, file, path);
         }
         ObjectPlan? root = PlanPrefabRoot(prefabName);
-        if (root is null) return Placeholder(instanceName ?? prefabName);
+        if (root is null) return Placeholder(instanceName ?? prefabName, file, path);
 
+        MarkInstance(root, new ContentPlace(file, path));
         if (instanceName is not null) root.Name = instanceName;
         ReadTransformAndFlags(json, root, path, file);
         ReadComponents(json, root, path, file, scope);
@@ -56,6 +64,7 @@ internal sealed partial class ScenePlanner
 
     private ObjectPlan? PlanPrefabRoot(string prefabName)
     {
+        if (LevelFile.IsLevelName(prefabName)) return PlanLevelRoot(prefabName);
         ContentDocument doc = folder.Read(ContentKind.Prefab, prefabName);
         if (!TryOpen(doc, out JsonElement json)) return null;
         CheckHeader(json, doc, PrefabKey, [PrefabKey, RootKey]);
@@ -125,5 +134,18 @@ internal sealed partial class ScenePlanner
         return current;
     }
 
-    private static ObjectPlan Placeholder(string name) => new(name) { IsPlaceholder = true };
+    private static ObjectPlan Placeholder(string name, string file, string path) => new(name, new ContentPlace(file, path)) { IsPlaceholder = true };
+
+    // Everything the prefab brought with it now sits in the instance's file: what no one wrote is the instance's to give.
+    private static void MarkInstance(ObjectPlan root, ContentPlace instance)
+    {
+        root.InstancePlaces.Add(instance);
+        Mark(root, instance);
+
+        static void Mark(ObjectPlan plan, ContentPlace instance)
+        {
+            foreach (ComponentPlan component in plan.Components) component.Instance ??= instance;
+            foreach (ObjectPlan child in plan.Children) Mark(child, instance);
+        }
+    }
 }

@@ -56,8 +56,7 @@ internal sealed partial class ScenePlanner
         int i = 0;
         foreach (JsonElement item in objects.EnumerateArray())
         {
-            ObjectPlan? plan = PlanObject(item, JsonPathText.Index(objectsAt, i++), doc.File, scope);
-            if (plan is not null) scope.AddRoot(plan);
+            foreach (ObjectPlan plan in PlanEntry(item, JsonPathText.Index(objectsAt, i++), doc.File, scope)) scope.AddRoot(plan);
         }
         return scope.Roots;
     }
@@ -136,7 +135,7 @@ internal sealed partial class ScenePlanner
         }
         if (json.TryGetProperty(PrefabKeyOfInstance, out _)) return PlanInstance(json, path, file, scope);
         string name = ReadName(json, path, file) ?? "";
-        var plan = new ObjectPlan(name);
+        var plan = new ObjectPlan(name, new ContentPlace(file, path));
         CheckKeys(json, path, file, ObjectKeys, "its keys");
         ReadTransformAndFlags(json, plan, path, file);
         ReadComponents(json, plan, path, file, scope);
@@ -215,8 +214,7 @@ internal sealed partial class ScenePlanner
         int i = 0;
         foreach (JsonElement item in list.EnumerateArray())
         {
-            ObjectPlan? child = PlanObject(item, JsonPathText.Index(at, i++), file, scope);
-            if (child is not null) plan.Children.Add(child);
+            plan.Children.AddRange(PlanEntry(item, JsonPathText.Index(at, i++), file, scope));
         }
     }
 
@@ -243,7 +241,7 @@ internal sealed partial class ScenePlanner
             Problems.Add(file, JsonPathText.Property(path, TypeKey), $"{type.Name} cannot be made from content: it has no constructor without arguments");
             return null;
         }
-        var component = new ComponentPlan(type);
+        var component = new ComponentPlan(type, new ContentPlace(file, path));
         AddFields(component, json, path, file, scope);
         planned.Add(component);
         return component;

@@ -6,11 +6,14 @@ namespace Stillhunt.Engine.Content.Checks;
 
 /// <summary>
 /// What a check sees: the content folder, its records (loaded once for the whole run), the parsed scene and prefab
-/// documents, and a way to report problems.
+/// documents, the place in the files of every record, object and component it inspects, and a way to report
+/// problems as errors or warnings.
 /// </summary>
 public sealed class ContentCheckContext : IDisposable
 {
     private readonly ProblemList problems;
+    private readonly Dictionary<string, IReadOnlyList<GameObject>?> inspected = new(StringComparer.Ordinal);
+    private readonly InspectedPlaces places = new();
     private EngineRuntime? inspection;
 
     internal ContentCheckContext(ContentFolder folder, ProblemList problems)
@@ -31,12 +34,40 @@ public sealed class ContentCheckContext : IDisposable
 
     public IEnumerable<T> RecordsOf<T>() where T : ContentRecord => Records.All<T>();
 
-    /// <summary>The file a record was read from ("records/levels/GreenForest-01.json").</summary>
+    /// <summary>The file a record was read from ("records/GameStats.json", "levels/GreenForest-01.json").</summary>
     public static string FileOf(ContentRecord record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        return ContentFolder.FileOf(ContentKind.Record, record.RecordPath);
+        return record.RecordFile.Length > 0 ? record.RecordFile : ContentFolder.FileOf(ContentKind.Record, record.RecordPath);
     }
+
+    /// <summary>The file of a scene ("scenes/GamePlay-Forest.json").</summary>
+    public static string SceneFile(string sceneName) => ContentFolder.FileOf(ContentKind.Scene, sceneName);
+
+    /// <summary>A record as a whole.</summary>
+    public static ContentPlace PlaceOf(ContentRecord record) => ContentPlace.WholeFile(FileOf(record));
+
+    /// <summary>One field of a record (named even when the file leaves it out: that is where it would go).</summary>
+    public static ContentPlace PlaceOf(ContentRecord record, string field) => PlaceOf(record).Property(field);
+
+    /// <summary>Where an object of an inspected scene is written: its JSON, or for a prefab instance the instance.</summary>
+    public ContentPlace PlaceOf(GameObject inspectedObject) => places.Of(inspectedObject);
+
+    /// <summary>Where a component of an inspected scene is written (in the prefab's file, for one a prefab brought).</summary>
+    public ContentPlace PlaceOf(Component inspectedComponent) => places.Of(inspectedComponent);
+
+    /// <summary>
+    /// Where a field of a component of an inspected scene got its value: the prefab's own value in the prefab's
+    /// file, an instance's override in the file of the instance. A field no file wrote is blamed on the instance that
+    /// placed the prefab (it should have given it), or on the component.
+    /// </summary>
+    public ContentPlace PlaceOf(Component inspectedComponent, string field) => places.Of(inspectedComponent, field);
+
+    /// <summary>An error: the content cannot be used as it stands.</summary>
+    public void Report(ContentPlace place, string message) => problems.Add(new ContentProblem(place, message));
+
+    /// <summary>A warning: the content can be used, but a designer should look.</summary>
+    public void Warn(ContentPlace place, string message) => problems.Add(new ContentProblem(place, message, ContentSeverity.Warning));
 
     public void Report(string file, string jsonPath, string message) => problems.Add(file, jsonPath, message);
 
@@ -44,12 +75,22 @@ public sealed class ContentCheckContext : IDisposable
 
     /// <summary>
     /// Builds a scene for inspection in a runtime of its own, without waking any component (no Awake, no Start):
-    /// the objects carry exactly the authored values. Null when the scene does not build (its problems are the
-    /// "scenes build" check's). The previous current runtime is current again afterwards; note that making the
-    /// inspection runtime resets the engine's global render settings, so a check that inspects is for the
-    /// validate run, not for a game in progress.
+    /// the objects carry exactly the authored values, and <see cref="PlaceOf(GameObject)"/> knows where each was
+    /// written. Each scene is built once per run and shared by the checks, which only read it. Null when the scene
+    /// does not build (its problems are the "scenes build" check's). The previous current runtime is current again
+    /// afterwards; note that making the inspection runtime resets the engine's global render settings, so a check
+    /// that inspects is for the validate run, not for a game in progress.
     /// </summary>
     public IReadOnlyList<GameObject>? InspectScene(string sceneName)
+    {
+        ArgumentNullException.ThrowIfNull(sceneName);
+        if (inspected.TryGetValue(sceneName, out IReadOnlyList<GameObject>? known)) return known;
+        IReadOnlyList<GameObject>? roots = Inspect(sceneName);
+        inspected[sceneName] = roots;
+        return roots;
+    }
+
+    private List<GameObject>? Inspect(string sceneName)
     {
         if (Folder.SceneSource.Check(sceneName).Count > 0 || Folder.Records.Problems.Count > 0) return null;
         EngineRuntime? previous = EngineRuntime.HasCurrent ? EngineRuntime.Current : null;
@@ -64,6 +105,7 @@ public sealed class ContentCheckContext : IDisposable
             inspection.BeginBuild();
             var made = new List<GameObject>();
             PlanBuilder.Build(roots, scene, inspection, planner.Context, made);
+            if (planner.Context.Built is { } map) places.Add(map);
             return made;
         }
         catch (ContentException e)

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Stillhunt.Engine.Content;
+using Stillhunt.Engine.Diagnostics;
+using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.UI;
+using Stillhunt.Game.Core;
+
+namespace Stillhunt.Game.Menu;
+
+/// <summary>
+/// One mode's panel of level buttons, filled from the level records: its first level and every level that level's
+/// <see cref="LevelDetails.nextLevel"/> chain reaches, in that order, each a <see cref="levelButton"/> laid out in
+/// rows. A level added to the mode (a record, pointed at by the previous level's <c>nextLevel</c>) therefore shows
+/// in the menu without the menu being edited. Buttons already placed on the panel by hand keep their levels.
+/// </summary>
+public sealed class MenueLevelPanel : Component
+{
+    /// <summary>The mode's first level.</summary>
+    public LevelDetails? firstLevel;
+
+    /// <summary>The button made for each level; its own paths name its lock, icon, highlight and button.</summary>
+    public Prefab? levelButton;
+
+    /// <summary>Where the first button sits (its anchored position in the panel).</summary>
+    public Vector2 firstButtonPosition;
+
+    /// <summary>From one button to the next in a row (x), and from one row to the next (y).</summary>
+    public Vector2 buttonSpacing = new(128f, -142f);
+
+    public int buttonsPerRow = 4;
+
+    /// <summary>The child of a button whose text shows the level number.</summary>
+    public string numberLabel = "Number";
+
+    /// <summary>
+    /// The levels the panel shows: <see cref="firstLevel"/> and its <c>nextLevel</c> chain, which ends at the mode's
+    /// last level, at a level of another mode, or where it would come round to a level again.
+    /// </summary>
+    public IReadOnlyList<LevelDetails> Levels()
+    {
+        var levels = new List<LevelDetails>();
+        var seen = new HashSet<LevelDetails>(ReferenceEqualityComparer.Instance);
+        for (LevelDetails? level = firstLevel; level is not null && seen.Add(level); level = level.nextLevel)
+        {
+            if (level.missionMode != firstLevel!.missionMode) break;
+            levels.Add(level);
+        }
+        return levels;
+    }
+
+    /// <summary>
+    /// Makes a button for every level of <see cref="Levels"/> that no button of the panel shows yet, named
+    /// "Level N" after its level number and wired to <paramref name="controller"/>; returns the buttons made. The
+    /// panel should be hidden meanwhile, so the new buttons first wake, and read their levels, when it shows.
+    /// </summary>
+    internal IReadOnlyList<MenueLevelComponent> Fill(MenueLevelSelection controller)
+    {
+        IReadOnlyList<LevelDetails> levels = Levels();
+        if (levels.Count == 0) return [];
+        if (levelButton is null)
+        {
+            Log.Error($"The level panel '{Name}' has no levelButton to show its {levels.Count} level(s) with.");
+            return [];
+        }
+        var shown = new HashSet<LevelDetails>(ReferenceEqualityComparer.Instance);
+        foreach (MenueLevelComponent placed in GameObject.GetComponentsInChildren<MenueLevelComponent>(includeInactive: true))
+        {
+            if (placed.level is not null) shown.Add(placed.level);
+        }
+        var made = new List<MenueLevelComponent>();
+        for (int i = 0; i < levels.Count; i++)
+        {
+            if (shown.Contains(levels[i])) continue;
+            MenueLevelComponent? button = MakeButton(levels[i], i, controller);
+            if (button is null) return made;
+            made.Add(button);
+        }
+        return made;
+    }
+
+    private MenueLevelComponent? MakeButton(LevelDetails level, int index, MenueLevelSelection controller)
+    {
+        GameObject made;
+        try
+        {
+            made = levelButton!.Instantiate(Transform.Position, Transform.Rotation, Transform);
+        }
+        catch (ContentException e)
+        {
+            Log.Error($"The level panel '{Name}' could not make its level buttons from the prefab \"{levelButton!.Name}\": {e.Message}");
+            return null;
+        }
+        made.Transform.LocalPosition = Vector3.Zero;
+        made.Transform.LocalRotation = Quaternion.Identity;
+        made.Name = "Level " + level.levelNo.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        MenueLevelComponent? button = made.GetComponent<MenueLevelComponent>();
+        if (button is null)
+        {
+            Log.Error($"The level panel '{Name}' made a level button from \"{levelButton!.Name}\", which has no MenueLevelComponent.");
+            GameObject.Destroy(made);
+            return null;
+        }
+        button.level = level;
+        button.menueLevelController = controller;
+        if (made.GetComponent<RectTransform>() is { } rect)
+        {
+            int perRow = Math.Max(1, buttonsPerRow);
+            rect.anchoredPosition = firstButtonPosition + new Vector2(index % perRow * buttonSpacing.X, index / perRow * buttonSpacing.Y);
+        }
+        if (made.Transform.Find(numberLabel)?.GameObject.GetComponent<UIText>() is { } number) number.text = level.levelNo.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (button.animalIcon is not null)
+        {
+            // The button shows the level's animal from the start; a level without a picture shows none.
+            if (level.level_AnimalImage is not null) button.animalIcon.sprite = level.level_AnimalImage;
+            else button.animalIcon.Enabled = false;
+        }
+        return button;
+    }
+}
