@@ -1,4 +1,3 @@
-using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Content.Checks;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Game.Animals;
@@ -24,11 +23,10 @@ public sealed class BirdsFlyOnlyInBirdLevels : IContentCheck
         {
             IReadOnlyList<GameObject>? roots = context.InspectScene(scene);
             if (roots is null) continue;
-            string file = ContentFolder.FileOf(ContentKind.Scene, scene);
             Level[] levels = [.. roots.SelectMany(r => r.GetComponentsInChildren<Level>(includeInactive: true))];
             foreach (BirdsAI bird in roots.SelectMany(r => r.GetComponentsInChildren<BirdsAI>(includeInactive: true)))
             {
-                if (Offence(bird, scene, levels, records) is { } offence) context.Report(file, "$", $"\"{PathOf(bird.GameObject)}\" {offence}");
+                if (Offence(bird, scene, levels, records) is { } offence) context.Report(context.PlaceOf(bird.GameObject), $"\"{ObjectPaths.Of(bird.GameObject)}\" {offence}");
             }
         }
     }
@@ -55,11 +53,4 @@ public sealed class BirdsFlyOnlyInBirdLevels : IContentCheck
     private static string BirdList => string.Join(" or ", Enum.GetValues<AnimalsName>().Where(BirdsAI.IsBirdSpecies));
 
     private static string Key(LevelDetails record) => $"{record.missionMode} {record.levelNo} ({ContentCheckContext.FileOf(record)})";
-
-    private static string PathOf(GameObject o)
-    {
-        string path = o.Name;
-        for (Transform? t = o.Transform.Parent; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
-        return path;
-    }
 }

@@ -68,7 +68,7 @@ public sealed class BirdAndSpawnerCheckTests : IDisposable
         Write("Deer", enemyCount: 1, children: Spawner(false));
 
         Assert.Equal(
-            [$"{Record}: $.enemyCount: the level object \"Levels/Level\" in scenes/GamePlay-Test.json lists no animal, counting spawner or bird, so its 1 kill(s) can never be made"],
+            [$"{Record}: $.enemyCount: the level object \"Levels/Level\" (scenes/GamePlay-Test.json: $.objects[0].children[0].components[0].enemiesList) lists no animal that counts and has no counting spawner or bird, so its 1 kill(s) can never be made"],
             Problems());
     }
 
@@ -84,7 +84,7 @@ public sealed class BirdAndSpawnerCheckTests : IDisposable
         string[] problems = Problems();
 
         if (winnable) Assert.Empty(problems);
-        else Assert.Equal([$"{Record}: $.enemyCount: 3 kills are needed but the level object \"Levels/Level\" in scenes/GamePlay-Test.json lists only 0 animal(s) that count and has 2 bird(s) and no counting spawner"], problems);
+        else Assert.Equal([$"{Record}: $.enemyCount: 3 kills are needed but the level object \"Levels/Level\" (scenes/GamePlay-Test.json: $.objects[0].children[0].components[0].enemiesList) lists only 0 animal(s) that count and has 2 bird(s) and no counting spawner"], problems);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class BirdAndSpawnerCheckTests : IDisposable
         Write("Deer", enemyCount: 1, children: $"{{\"prefab\": \"Target\", \"name\": \"Stag\"}}, {Bird}", listed: "\"Levels/Level/Stag\"");
 
         Assert.Equal(
-            ["scenes/GamePlay-Test.json: $: \"Levels/Level/Gull\" is a bird in level GreenForest 1 (records/levels/Test-01.json), which is about Deer: every bird shot counts as a kill there; birds belong only in levels about Seagull or GoldenEagle"],
+            ["scenes/GamePlay-Test.json: $.objects[0].children[0].children[1]: \"Levels/Level/Gull\" is a bird in level GreenForest 1 (records/levels/Test-01.json), which is about Deer: every bird shot counts as a kill there; birds belong only in levels about Seagull or GoldenEagle"],
             Problems());
     }
 
@@ -103,7 +103,7 @@ public sealed class BirdAndSpawnerCheckTests : IDisposable
         Write("Deer", enemyCount: 1, children: """{"prefab": "Target", "name": "Stag"}""", listed: "\"Levels/Level/Stag\"", environment: Bird);
 
         Assert.Equal(
-            ["scenes/HuntingLandscapes.json: $: \"Gull\" is a bird of the environment HuntingLandscapes, which level GreenForest 1 (records/levels/Test-01.json) is played in: it would count as a kill there, and that level is about Deer"],
+            ["scenes/HuntingLandscapes.json: $.objects[0]: \"Gull\" is a bird of the environment HuntingLandscapes, which level GreenForest 1 (records/levels/Test-01.json) is played in: it would count as a kill there, and that level is about Deer"],
             Problems());
     }
 }

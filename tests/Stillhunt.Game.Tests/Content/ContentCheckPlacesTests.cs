@@ -99,6 +99,13 @@ public sealed class ContentCheckPlacesTests
             return new(ContentPlace.WholeFile("levels/GreenForest-01.json").Property("enemyCount"), $"({level.Field("enemiesList")}) lists no animal that counts");
         }),
 
+        ["a bird in a level about deer"] = new(new BirdsFlyOnlyInBirdLevels(), Error, c =>
+        {
+            JsonArray children = c.Open("levels/GreenForest-01.json")["$object"]!["children"]!.AsArray();
+            children.Add(JsonNode.Parse("""{"prefab": "Seagull", "name": "Gull"}"""));
+            return new(new ContentPlace("levels/GreenForest-01.json", $"$.$object.children[{children.Count - 1}]"), "is a bird in level GreenForest 1");
+        }),
+
         ["a level panel without a first level"] = new(new MenuLevelChoicesArePlayable(), Error, c =>
         {
             BrokenCopy.Written panel = c.WritingOf("MenueLevelPanel", "firstLevel", "levels/GreenForest-01");

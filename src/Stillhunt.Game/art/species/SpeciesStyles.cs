@@ -242,9 +242,6 @@ public static class SpeciesStyles
     /// <summary>The birds, which fly paths in bird levels.</summary>
     public static IReadOnlyList<SpeciesStyle> Birds { get; } = [.. All.Where(s => s.Plan == BodyPlan.Bird)];
 
-    /// <summary>The species whose menu display model is written by code (the first ten's are kept by hand).</summary>
-    public static IReadOnlyList<SpeciesStyle> WithWrittenShowcase { get; } = [Kangaroo, Hyena, SnowBull, Elephent, Snake, Seagull, GoldenEagle];
-
     /// <summary>The style of the species named <paramref name="name"/> (as its prefab is named), or null.</summary>
     public static SpeciesStyle? Find(string name)
     {

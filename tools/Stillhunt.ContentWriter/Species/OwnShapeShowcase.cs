@@ -5,17 +5,16 @@ using static Stillhunt.ContentWriter.ContentJson;
 namespace Stillhunt.ContentWriter.Species;
 
 /// <summary>
-/// Writes the menu's display models (content/prefabs/Showcase-&lt;Species&gt;.json) of the species whose showcase is
-/// made by code (<see cref="SpeciesStyles.WithWrittenShowcase"/>; the first ten are kept by hand): the hunted prefab's
+/// The menu's display models of the species not built on four legs (birds and the snake): the hunted prefab's
 /// drawn parts, placed as they are there, with an <c>AnimalsModel</c>, an animator and a calm pose, and nothing a shot
 /// or a behaviour could use (no colliders, hit locations, organs or behaviour).
 /// </summary>
-public sealed class ShowcasePrefabWriter : IContentWriter
+public static class OwnShapeShowcase
 {
     public const string Prefix = "Showcase-";
 
-    public IEnumerable<GeneratedFile> Write() =>
-        SpeciesStyles.WithWrittenShowcase.Select(style => new GeneratedFile($"prefabs/{Prefix}{style.Name}.json", Text(Build(style))));
+    /// <summary>Whether the species' display model is built here rather than from four legs.</summary>
+    public static bool Builds(SpeciesStyle style) => style.Plan is BodyPlan.Bird or BodyPlan.Serpent;
 
     public static JsonObject Build(SpeciesStyle style)
     {
