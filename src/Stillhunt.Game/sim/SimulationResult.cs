@@ -15,6 +15,12 @@ public sealed record SimulationResult(string Level, bool Won, bool Lost, int Kil
     /// <summary>The total the result (or loss) panel showed when it had finished counting; -1 when it showed none.</summary>
     public int PanelTotal { get; init; } = -1;
 
+    /// <summary>Why the level was lost, as the line names it ("player" when the player was killed); null unless lost.</summary>
+    public string? LossReason { get; init; }
+
+    /// <summary>The animals the level listed by the end, the ones its spawners made included.</summary>
+    public int Listed { get; init; }
+
     /// <summary>The run was stopped from outside before it ended.</summary>
     public bool Stopped { get; init; }
 
@@ -28,7 +34,10 @@ public sealed record SimulationResult(string Level, bool Won, bool Lost, int Kil
             json.WriteString("level", Level);
             json.WriteBoolean("won", Won);
             json.WriteBoolean("lost", Lost);
+            if (LossReason is null) json.WriteNull("lossReason");
+            else json.WriteString("lossReason", LossReason);
             json.WriteNumber("kills", Kills);
+            json.WriteNumber("listed", Listed);
             json.WriteNumber("specialShots", SpecialShots);
             json.WriteNumber("escapes", Escapes);
             json.WriteNumber("cash", Cash);
