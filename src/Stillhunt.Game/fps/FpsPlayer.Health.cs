@@ -1,5 +1,6 @@
 using Stillhunt.Engine.Time;
 using Stillhunt.Game.Core;
+using Stillhunt.Game.Hud;
 
 namespace Stillhunt.Game.Fps;
 
@@ -29,7 +30,16 @@ public sealed partial class FpsPlayer
         if (IsDead || !(damage > 0f)) return;
         hitPoints = Math.Max(0f, hitPoints - damage);
         LastHurtTime = GameTime.Time;
+        ShowHealth();
         if (hitPoints <= 0f) Die();
+    }
+
+    // The HUD's bar shows the hit points only in a level that has one.
+    private void ShowHealth()
+    {
+        UIController? hud = UIController.instance;
+        if (hud?.healthBarFiller is not { } fill || Level.instance?.levelDetail?.canUseHealthbar != true) return;
+        fill.fillAmount = HealthBarFill;
     }
 
     /// <summary>The player is killed: the hunt is lost (it stays won if it already was).</summary>
