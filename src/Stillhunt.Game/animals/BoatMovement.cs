@@ -71,6 +71,8 @@ public sealed class BoatMovement : Component
 
     protected override void Start()
     {
+        // A boat in a level file cannot name the scene's rig; it takes the rig's look when none is set.
+        playerCamera ??= FpsPlayer.instance?.lookControl;
         playerCamera?.SetHorizontalLimits(leftLook, rightLook);
         weaponBehaviour = WeaponBehavior.instance;
     }

@@ -36,6 +36,8 @@ public sealed class SetUpPlayerParent : Component
     private IEnumerator SetPlayerParent()
     {
         yield return new WaitForSeconds(BoardingDelay);
+        // A level file cannot name the scene's rig; without one the player's own rig goes aboard.
+        player ??= FpsPlayer.instance?.GameObject;
         if (player is null || parent is null)
         {
             Log.Error($"SetUpPlayerParent on '{Name}': {(player is null ? "no player" : "no parent")} is set, so the player stays where it is.");
