@@ -199,7 +199,7 @@ public partial class AI
                 InitializeAnim();
                 target = playerTransform;
                 speedAmt = runSpeed;
-                if (playerTransform is not null) TravelToPoint(playerTransform.Position);
+                if (playerTransform is not null) TravelToPoint(StrikingPoint(playerTransform.Position));
             }
             else
             {
@@ -455,6 +455,19 @@ public partial class AI
     /// <summary>The animal's eye point: its position raised along its up axis by <see cref="eyeHeight"/>.</summary>
     public Vector3 EyePoint => Transform.Position + (Transform.Up * eyeHeight);
 
+    /// <summary>
+    /// Where a hunter runs to: short of the player, inside its striking reach. Run right up to the player's own
+    /// point, it would stand in the player's body, where it can neither face the player nor strike.
+    /// </summary>
+    private Vector3 StrikingPoint(Vector3 player)
+    {
+        Vector3 away = Transform.Position - player;
+        away.Y = 0f;
+        float stopAt = shootRange * 0.6f;
+        if (away.LengthSquared() <= stopAt * stopAt) return Transform.Position;
+        return player + (Vector3.Normalize(away) * stopAt);
+    }
+
     /// <summary>A hunting animal: faction 2, the player as target, and the chase begins.</summary>
     private void BeginHunt()
     {
@@ -465,7 +478,7 @@ public partial class AI
         if (target is not null) lastVisibleTargetPosition = target.Position + (target.Up * targetEyeHeight);
         StartRoutine(nameof(AttackTarget));
         speedAmt = runSpeed;
-        if (playerTransform is not null) TravelToPoint(playerTransform.Position);
+        if (playerTransform is not null) TravelToPoint(StrikingPoint(playerTransform.Position));
     }
 
     /// <summary>The target is the player or the point the player leans out to.</summary>

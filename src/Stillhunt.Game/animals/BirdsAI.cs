@@ -92,6 +92,8 @@ public sealed class BirdsAI : Component
         dieSound?.Play();
         isDead = true;
         if (GetComponentInChildren<RadarMapMarker>(includeInactive: true) is { } marker) marker.Enabled = false;
+        // Recorded like an animal's kill (a plain body hit), so the hunt's list of kills holds the birds too.
+        GameManager.instance?.AddEnemyKilledInList(new RewardedKills(BodyPart.body, 0));
         GameManager.instance?.OnPlayerDeathEscape(false);
         foreach (Collider c in GetComponentsInChildren<Collider>(includeInactive: true)) c.Enabled = false;
         StartRoutine(nameof(RemoveAfterFall));

@@ -92,12 +92,29 @@ public sealed class RainStorm : Component
 
     private void SetSun(float stormIntensity)
     {
+        if (DirLight is null && FindSun() is { } sun)
+        {
+            // A storm in a level file cannot name the environment's sun, which streams in after the level starts.
+            DirLight = sun;
+            if (restIntensity > 0f) sunScale = sun.intensity / restIntensity;
+        }
         if (DirLight is not null) DirLight.intensity = stormIntensity * sunScale;
     }
 
+    private static Light? FindSun()
+    {
+        foreach (Light light in GameObject.FindObjectsByType<Light>())
+        {
+            if (light.type == LightType.Directional && light.GameObject.ActiveInHierarchy) return light;
+        }
+        return null;
+    }
+
+    // The player's camera gets its glass from the storm when it has none of its own.
     private static RainyWindowImageEffect? FindGlass()
     {
         Camera? eye = FpsPlayer.instance?.mainCamera ?? Camera.Main;
-        return eye?.GetComponent<RainyWindowImageEffect>();
+        if (eye is null) return null;
+        return eye.GetComponent<RainyWindowImageEffect>() ?? eye.GameObject.AddComponent<RainyWindowImageEffect>();
     }
 }
