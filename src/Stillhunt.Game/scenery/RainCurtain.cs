@@ -8,9 +8,9 @@ using Stillhunt.Game.Fps;
 namespace Stillhunt.Game.Scenery;
 
 /// <summary>
-/// The rain round the player: it keeps the particle system on its object <see cref="height"/> metres above the
-/// player's camera, pointing straight down, and (with <see cref="configureParticles"/>) makes it a shower of
-/// drops over a disc of <see cref="radius"/> that fall past the camera to the ground. Drops live in the world,
+/// The rain in front of the player: it keeps the particle system on its object <see cref="height"/> metres above the
+/// camera and <see cref="ahead"/> metres in front of it, pointing straight down, and (with <see cref="configureParticles"/>)
+/// makes it a shower of drops over a disc of <see cref="radius"/> that fall to the ground. Drops live in the world,
 /// so they fall straight down however the camera moves; a boat rides through the rain, not with it.
 /// </summary>
 public sealed class RainCurtain : Component
@@ -18,8 +18,11 @@ public sealed class RainCurtain : Component
     /// <summary>Metres above the camera the drops are born.</summary>
     public float height = 9f;
 
-    /// <summary>Radius of the rain round the camera, metres.</summary>
+    /// <summary>Radius of the rain's disc, metres.</summary>
     public float radius = 14f;
+
+    /// <summary>Metres the disc's centre lies ahead of the camera: drops falling right past the lens would be seen as blots, not rain.</summary>
+    public float ahead = 13f;
 
     public float dropsPerSecond = 700f;
 
@@ -27,7 +30,7 @@ public sealed class RainCurtain : Component
     public float fallSpeed = 14f;
 
     /// <summary>Size of a drop, metres.</summary>
-    public float dropSize = 0.05f;
+    public float dropSize = 0.03f;
 
     public Color dropColor = new(0.74f, 0.79f, 0.86f, 0.55f);
 
@@ -56,7 +59,10 @@ public sealed class RainCurtain : Component
     {
         Camera? eye = FpsPlayer.instance?.mainCamera is { IsActiveAndEnabled: true } own ? own : Camera.Main;
         if (eye is null) return;
-        Transform.Position = eye.Transform.Position + new Vector3(0f, height, 0f);
+        Vector3 forward = eye.Transform.Forward;
+        forward.Y = 0f;
+        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.Zero;
+        Transform.Position = eye.Transform.Position + (forward * ahead) + new Vector3(0f, height, 0f);
         Transform.Rotation = MathUtil.FromEulerDegrees(-90f, 0f, 0f);
     }
 }
