@@ -114,10 +114,10 @@ public sealed class ContentCheckPlacesTests
         }),
         ["a level panel reaching a level nobody can play"] = new(new MenuLevelChoicesArePlayable(), Error, c =>
         {
-            AddArcticLevel3(c);
+            AddArcticLevelPastTheLast(c);
             BrokenCopy.Written panel = c.WritingOf("MenueLevelPanel", "firstLevel", "levels/ArticRush-01");
-            c.SetRecordField("levels/ArticRush-02", "nextLevel", "levels/ArticRush-03");
-            return new(panel.Field("firstLevel"), "offers levels/ArticRush-03 (ArticRush level 3), which has no Level in scenes/GamePlay-Forest.json");
+            c.SetRecordField("levels/ArticRush-06", "nextLevel", "levels/ArticRush-40");
+            return new(panel.Field("firstLevel"), "offers levels/ArticRush-40 (ArticRush level 40), which has no Level in scenes/GamePlay-Forest.json");
         }),
         ["a random-level button with nothing to pick"] = new(new MenuLevelChoicesArePlayable(), Error, c =>
         {
@@ -154,8 +154,8 @@ public sealed class ContentCheckPlacesTests
 
         ["a level record with no Level"] = new(new SelectableLevelsHaveLevelObjects(), Error, c =>
         {
-            AddArcticLevel3(c);
-            return new(LevelsList(c), "no Level in scenes/GamePlay-Forest.json carries levels/ArticRush-03 (ArticRush level 3)");
+            AddArcticLevelPastTheLast(c);
+            return new(LevelsList(c), "no Level in scenes/GamePlay-Forest.json carries levels/ArticRush-40 (ArticRush level 40)");
         }),
         ["two Levels for one record"] = new(new SelectableLevelsHaveLevelObjects(), Error, c =>
         {
@@ -222,7 +222,7 @@ public sealed class ContentCheckPlacesTests
     private static ContentPlace LevelsList(BrokenCopy c) => c.Writes("LevelSelectionController").Single().Field("levelsList");
 
     // A level past the shipped ones of its mode, so no Level in the gameplay scene carries it.
-    private static void AddArcticLevel3(BrokenCopy c) =>
-        c.Write("records/levels/ArticRush-03.json",
-            """{"$type": "LevelDetails", "missionMode": "ArticRush", "missionEnvironment": "ArcticRush", "levelNo": 3, "enemyCount": 1}""");
+    private static void AddArcticLevelPastTheLast(BrokenCopy c) =>
+        c.Write("records/levels/ArticRush-40.json",
+            """{"$type": "LevelDetails", "missionMode": "ArticRush", "missionEnvironment": "ArcticRush", "levelNo": 40, "enemyCount": 1}""");
 }
