@@ -26,7 +26,7 @@ public sealed class HuntingLandscapesWriter : IContentWriter
     private static readonly string[] ValleyTrees = ["Tree/Spruce", "Tree/Fir", "Tree/Oak", "Tree/Birch"];
 
     // The boat's stretch of river is kept clear of scattered plants and rocks; the banks are not.
-    private static readonly (Vector3, float)[] Channel = [(new Vector3(0, 0, 120), 16), (new Vector3(0, 0, 80), 16), (new Vector3(0, 0, 40), 16), (new Vector3(0, 0, 0), 16), (new Vector3(0, 0, -40), 16), (new Vector3(0, 0, -80), 16)];
+    private static readonly (Vector3, float)[] Channel = [.. Enumerable.Range(0, 13).Select(i => (new Vector3(0, 0, 150 - (i * 20)), 13f))];
 
     private static readonly Vector3[] Signs = [new(-19, 0, 96), new(20, 0, 52), new(-21, 0, 6), new(19, 0, -38)];
 
@@ -41,7 +41,7 @@ public sealed class HuntingLandscapesWriter : IContentWriter
             new("Valley Woods", 41, ValleyTrees, 2600, KindWeights: [3, 2, 1.5f, 1], ForestPreference: 1, MeadowPreference: -1, MaxSlope: 34,
                 PathClearance: 0, MinScale: 0.8f, MaxScale: 1.3f, Sink: 0.3f, LodDistance: 80, MaxDrawDistance: 420),
             new("Bank Trees", 42, ["Tree/Birch", "Tree/Oak"], 40, AreaCenter: new Vector3(0, 0, 20), AreaRadius: 95, PathClearance: 0,
-                Clearings: [.. Channel.Select(c => (c.Item1, 26f))], Sink: 0.3f, LodDistance: 80, MaxDrawDistance: 420),
+                Clearings: [.. Channel.Select(c => (c.Item1, 24f))], Sink: 0.3f, LodDistance: 80, MaxDrawDistance: 420),
             new("Reeds", 43, ["Plant/Reeds"], 2600, AreaCenter: new Vector3(0, 0, 20), AreaRadius: 110, MeadowPreference: 0.6f, MaxSlope: 20,
                 PathClearance: 0, Clearings: Channel, MinScale: 0.7f, MaxScale: 1.3f, Sink: 0.1f, MaxDrawDistance: 60),
             new("Rocks", 44, ["Rock/Boulder", "Rock/Slab"], 260, AreaCenter: new Vector3(0, 0, 20), AreaRadius: 150, MaxSlope: 45, PathClearance: 0,
