@@ -4,7 +4,6 @@ using Stillhunt.ContentWriter;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Scenes;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Menu;
 
 namespace Stillhunt.Game.Tests.MenuScene;
@@ -23,8 +22,6 @@ public sealed class HandKeptMenuTests : IDisposable
     public HandKeptMenuTests()
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
-        GameStatics.Reset();
         string archive = Path.Combine(Path.GetDirectoryName(ContentWriters.RepositoryContent())!, "tests", "Stillhunt.Game.Tests", "MenuScene", "HandKept", "menu-before-writers.tar.gz");
         using FileStream file = File.OpenRead(archive);
         using var gzip = new GZipStream(file, CompressionMode.Decompress);
@@ -34,7 +31,6 @@ public sealed class HandKeptMenuTests : IDisposable
     public void Dispose()
     {
         handKept.Dispose();
-        GameStatics.Reset();
     }
 
     [Theory]

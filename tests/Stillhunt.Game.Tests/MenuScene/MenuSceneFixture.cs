@@ -1,8 +1,6 @@
-using Stillhunt.Engine.Analytics;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Scenes;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Menu;
 
@@ -21,9 +19,6 @@ internal sealed class MenuSceneFixture : IDisposable
     public MenuSceneFixture(string? contentRoot = null)
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
-        Analytics.Reset();
-        GameStatics.Reset();
         Host = new HeadlessHost(0.05f);
         GameContent.Configure(Host.Runtime, contentRoot ?? ShippedRoot);
     }
@@ -64,7 +59,5 @@ internal sealed class MenuSceneFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameContent.ForgetLoadedContent();
-        GameStatics.Reset();
     }
 }
