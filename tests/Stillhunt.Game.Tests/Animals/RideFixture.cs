@@ -27,7 +27,6 @@ internal sealed class RideFixture : IDisposable
     public RideFixture()
     {
         Log.WriteToStandardError = false;
-        GameStatics.Reset();
         Logs = new LogCapture();
         Host = new HeadlessHost(1f / 60f);
         Host.Runtime.Scenes.Register(SceneName, Build);
@@ -75,7 +74,6 @@ internal sealed class RideFixture : IDisposable
     {
         Host.Dispose();
         Logs.Dispose();
-        GameStatics.Reset();
     }
 
     private void Build(Scene scene)

@@ -1,6 +1,5 @@
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Fps;
 using Stillhunt.Game.Hud;
@@ -19,17 +18,10 @@ public sealed class HealthBarTests : IDisposable
     public HealthBarTests()
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
-        GameStatics.Reset();
         host = new HeadlessHost(LevelSimulation.FrameSeconds);
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        GameContent.ForgetLoadedContent();
-        GameStatics.Reset();
-    }
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData("GreenForest:6", true, 0.55f)]

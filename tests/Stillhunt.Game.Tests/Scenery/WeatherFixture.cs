@@ -22,8 +22,6 @@ internal sealed class WeatherFixture : IDisposable
     public WeatherFixture(float frameSeconds = 1f / 60f)
     {
         Log.WriteToStandardError = false;
-        GameStatics.Reset();
-        RenderSettings.Reset();
         Host = new HeadlessHost(frameSeconds);
         Host.Runtime.Scenes.Register(SceneName, Build);
     }
@@ -50,8 +48,6 @@ internal sealed class WeatherFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        RenderSettings.Reset();
-        GameStatics.Reset();
     }
 
     private void Build(Scene scene)
