@@ -1,5 +1,6 @@
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Rendering;
+using Stillhunt.Engine.State;
 using Stillhunt.Engine.Time;
 
 namespace Stillhunt.Game.Scenery;
@@ -40,8 +41,15 @@ public sealed class RainyWindowImageEffect : ImageEffect
     /// <summary>Seconds from dry to fully wet once the effect is on.</summary>
     public float wetUpSeconds = 4f;
 
+    // Each runtime's own: a test that pretends the shader is missing changes no other world.
+    private static readonly RuntimeLocal<Func<string, bool>> ShaderSupportedSlot = new(static n => ScreenShaders.IsSupported(n));
+
     /// <summary>Whether the host can draw a named full-screen shader (installed by the host; headless says yes).</summary>
-    public static Func<string, bool> ShaderSupported { get; set; } = static n => ScreenShaders.IsSupported(n);
+    public static Func<string, bool> ShaderSupported
+    {
+        get => ShaderSupportedSlot.Value;
+        set => ShaderSupportedSlot.Value = value;
+    }
 
     private float wetSince = float.NaN;
 

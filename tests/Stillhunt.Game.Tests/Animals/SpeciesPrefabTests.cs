@@ -100,8 +100,8 @@ public sealed class SpeciesPrefabTests
     [MemberData(nameof(Animals))]
     public void The_animal_stands_on_the_ground_it_is_placed_on(string species)
     {
-        SpeciesArt.RegisterAll(AssetLibrary.Shared);
         using var host = new HeadlessHost();
+        SpeciesArt.RegisterAll(AssetLibrary.Shared);
         GameContent.Configure(host.Runtime, ContentRoot);
         GameObject animal = Prefab.Instantiate(species, new Vector3(3f, 2f, 4f), Quaternion.Identity);
         host.Step();
@@ -120,8 +120,8 @@ public sealed class SpeciesPrefabTests
     [MemberData(nameof(Birds))]
     public void A_bird_prefab_flies_a_path_can_be_struck_on_the_animal_layer_and_falls_in_feathers(string species)
     {
-        SpeciesArt.RegisterAll(AssetLibrary.Shared);
         using var host = new HeadlessHost();
+        SpeciesArt.RegisterAll(AssetLibrary.Shared);
         GameContent.Configure(host.Runtime, ContentRoot);
         GameObject bird = Prefab.Instantiate(species, new Vector3(0f, 20f, 0f), Quaternion.Identity);
         host.Step();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stillhunt.Engine.Audio;
+using Stillhunt.Engine.Mathematics;
 using Stillhunt.Engine.Particles;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
@@ -89,19 +90,25 @@ public sealed class WeatherTests : IDisposable
     }
 
     [Fact]
-    public void The_rain_falls_round_the_camera_from_above_and_its_drops_keep_to_the_world()
+    public void The_rain_falls_from_above_in_front_of_the_camera_wherever_it_looks_and_its_drops_keep_to_the_world()
     {
         AddStorm(out _, out _, out ParticleSystem drops, out _, out _);
+        RainCurtain curtain = drops.GetComponent<RainCurtain>()!;
+        sky.Eye.Transform.Rotation = MathUtil.FromEulerDegrees(-20f, 0f, 0f); // looking down a little: the rain stays level ahead
         sky.Host.Step();
 
-        Assert.Equal(sky.Eye.Transform.Position + new Vector3(0f, 9f, 0f), drops.Transform.Position);
+        AssertNear(sky.Eye.Transform.Position + new Vector3(0f, curtain.height, -curtain.ahead), drops.Transform.Position);
         Assert.True(Vector3.Dot(drops.Transform.Forward, -Vector3.UnitY) > 0.999f);
         Assert.Equal(ParticleSimulationSpace.World, drops.simulationSpace);
 
         sky.Eye.Transform.Position = new Vector3(40f, 5f, -12f);
+        sky.Eye.Transform.Rotation = MathUtil.FromEulerDegrees(0f, 90f, 0f); // turned to face −X
         sky.Host.Step();
-        Assert.Equal(new Vector3(40f, 14f, -12f), drops.Transform.Position);
+        AssertNear(new Vector3(40f - curtain.ahead, 5f + curtain.height, -12f), drops.Transform.Position);
     }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
 
     private Lightning AddLightning(float off, float delay, float on, out GameObject flash, out AudioSource source)
     {
