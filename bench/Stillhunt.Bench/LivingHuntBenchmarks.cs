@@ -51,9 +51,9 @@ public class LivingHuntBenchmarks
     public void Setup()
     {
         Log.WriteToStandardError = false;
+        host = new HeadlessHost(1f / 60f, seed: 3);
         StoredSettings.UseMemoryStore();
         ArtCatalogue.RegisterAll(AssetLibrary.Shared);
-        host = new HeadlessHost(1f / 60f, seed: 3);
         GameContent.Configure(host.Runtime, GameContent.FindContentRoot());
         host.Runtime.Scenes.Register(SceneName, Build);
         if (!host.Runtime.Scenes.LoadNow(SceneName)) throw new InvalidOperationException("The field did not build.");
