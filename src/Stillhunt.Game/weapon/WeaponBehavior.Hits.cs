@@ -84,6 +84,7 @@ public sealed partial class WeaponBehavior
             // The slow-motion finishing shot is not played yet: a zoomed hit in slow-bullet mode lands at once.
             PlayBlood(hit.Point);
             DealDamage(location, directionArg);
+            HitMarkerShot.Report(hit, location, ShotCamera?.Transform.Position ?? Transform.Position);
             PlaceBulletMark(hit);
             FpsPlayer.instance?.UpdateHitTime();
             return true;
@@ -97,6 +98,7 @@ public sealed partial class WeaponBehavior
         }
         if (!slowBulletMode || wouldKill) PlayBlood(hit.Point);
         DealDamage(location, directionArg);
+        HitMarkerShot.Report(hit, location, ShotCamera?.Transform.Position ?? Transform.Position);
         FpsPlayer.instance?.UpdateHitTime();
         return true;
     }

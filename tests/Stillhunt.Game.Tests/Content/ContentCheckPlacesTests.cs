@@ -131,6 +131,13 @@ public sealed class ContentCheckPlacesTests
             random.Fields["modes"]![1] = null;
             return new(random.Field("modes").Index(1), "has no level in modes[1]");
         }),
+        ["a level whose animals need more body hits than its gun has rounds"] = new(new AmmunitionCoversBodyHits(), Warning, c =>
+        {
+            // Three deer take three M24 body hits each; with no reserve the first magazine of five is all there is.
+            c.SetRecordField("guns/M24", "ammo", 0);
+            return new(ContentPlace.WholeFile("levels/GreenForest-01.json").Property("introMessage"),
+                "its 3 animal(s) need 9 body hits of the M24 (40 damage) but it carries 5 rounds: only head shots can win it");
+        }),
         ["a level that is its own next level"] = new(new NextLevelChainsStayInOneMode(), Warning, c =>
             new(c.SetRecordField("levels/GreenForest-04", "nextLevel", "levels/GreenForest-04"), "the level names itself as its next level")),
         ["a next level of another mode"] = new(new NextLevelChainsStayInOneMode(), Warning, c =>
