@@ -56,7 +56,7 @@ public sealed class NewLevelWalkTests : IDisposable
         JsonObject levelComponent = root["components"]![0]!.AsObject();
         levelComponent["enemiesList"] = new JsonArray("Level GreenForest 9/Animals/Bear 1", "Level GreenForest 9/Animals/Bear 2");
         File.WriteAllText(Path.Combine(Content, NewLevel), level.ToJsonString());
-        string previous = Path.Combine(Content, "levels/GreenForest-04.json");
+        string previous = Path.Combine(Content, "levels/GreenForest-07.json");
         File.WriteAllText(previous, File.ReadAllText(previous).Replace("\"nextLevel\": null", "\"nextLevel\": \"levels/GreenForest-09\"", StringComparison.Ordinal));
 
         (int exit, string output, _) = Command("validate", "--content", Content);

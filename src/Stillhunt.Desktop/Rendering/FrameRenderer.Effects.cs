@@ -25,6 +25,7 @@ internal sealed partial class FrameRenderer
         ThermalVisionPass? thermal = ThermalVisionPass.Create();
         if (thermal is null) Log.Error($"The thermal-vision shader did not compile; {ScreenShaders.ThermalVision} effects stay off.");
         else imageEffectPasses[ScreenShaders.ThermalVision] = thermal;
+        if (RainyWindowPass.Create() is { } rain) imageEffectPasses[RainyWindowPass.ShaderName] = rain;
         ScreenShaders.IsSupported = imageEffectPasses.ContainsKey;
     }
 

@@ -11,9 +11,8 @@ using Stillhunt.Game.Weapon;
 
 namespace Stillhunt.Game.Animals;
 
-// Perception: what the animal sees and hears, and whom it takes for its target. The player rig has no lean point,
-// crouch or landing yet, so the player is never leaning, never crouching and never just landed; the rifle has no
-// silencer, so every shot can be heard.
+// Perception: what the animal sees and hears, and whom it takes for its target: the player, the point the player
+// leans out to, or another animal.
 public partial class AI
 {
     /// <summary>No perception for this long after the spawn routine ends, seconds.</summary>
@@ -30,6 +29,14 @@ public partial class AI
 
     /// <summary>The player stands behind the animal below this cosine between its facing and the player.</summary>
     public const float BehindCosine = -0.45f;
+
+    /// <summary>Nothing is heard for this long after the player lands from a drop, seconds.</summary>
+    public const float LandingDeafness = 2.5f;
+
+    /// <summary>Leaning counts only this far from the player and beyond this lean amount.</summary>
+    public const float LeanDistance = 2f;
+
+    public const float LeanAmount = 0.1f;
 
     private Routine? rotateRoutine;
 
@@ -66,19 +73,41 @@ public partial class AI
     {
         float playerEye = 0.25f * capsule.height;
         float distance = Vector3.Distance(EyePoint, playerTransform!.Position + (playerTransform.Up * playerEye));
-        if (!heardPlayer && !huntPlayer && distance < listenRange && (target is null || IsPlayerTarget(target)) && CurrentRifle() is { } rifle)
+        Transform? lean = LeanPoint;
+        if (!heardPlayer && !huntPlayer && Now > LastLanding + LandingDeafness && distance < listenRange
+            && (target is null || IsPlayerTarget(target)) && CurrentRifle() is { } rifle)
         {
             WeaponBehaviorComponent = rifle;
-            if (Now < rifle.shootStartTime + ShotMemory)
+            if (Now < rifle.shootStartTime + ShotMemory && !rifle.silentShots)
             {
-                TargetPlayer(playerEye);
-                Log.Info("heardPlayer target");
+                if (lean is not null && ReferenceEquals(target, lean))
+                {
+                    targetEyeHeight = 0f;
+                    pursueTarget = true;
+                }
+                else
+                {
+                    TargetPlayer(playerEye);
+                    Log.Info("heardPlayer target");
+                }
                 timeout = Now + SearchTime;
                 heardPlayer = true;
                 return true;
             }
         }
         if (huntPlayer) TargetPlayer(playerEye);
+        if (distance < attackRangeAmt && lean is not null)
+        {
+            float leaning = MathF.Abs(FPSWalker?.leanAmt ?? 0f);
+            // A player leaning out of cover is looked for where the head is, once the animal is on its guard.
+            if (distance > LeanDistance && leaning > LeanAmount && ReferenceEquals(target, playerTransform)
+                && (Now < attackedTime + HurtMemory || heardPlayer))
+            {
+                targetEyeHeight = 0f;
+                target = lean;
+            }
+            if ((distance < LeanDistance || leaning < LeanAmount) && ReferenceEquals(target, lean)) TargetPlayer(playerEye);
+        }
         return false;
     }
 
@@ -99,7 +128,7 @@ public partial class AI
         PhysicsWorld.Current.RaycastAll(eye, targetDirection, hits, targetDistance, searchMask);
         sightBlocked = false;
 
-        if (!huntPlayer && timeout < Now && Now > attackedTime + HurtMemory && IsPlayerTarget(t) && !heardPlayer)
+        if (!huntPlayer && timeout < Now && Now > attackedTime + HurtMemory && ReferenceEquals(t, playerTransform) && !heardPlayer && !PlayerSprints)
         {
             Vector3 toTarget = targetPos - eye;
             if (toTarget.LengthSquared() > 1e-10f && Vector3.Dot(Transform.Forward, Vector3.Normalize(toTarget)) < BehindCosine)
@@ -113,20 +142,25 @@ public partial class AI
         }
 
         Transform own = Transform;
+        // A friendly animal the player has not hurt never makes out the player: the player's body hides the player.
+        bool playerHides = factionNum == 1 && !playerAttacked;
         foreach (RaycastHit hit in hits)
         {
             Transform struck = hit.Transform;
             bool onTarget = struck == t || struck.IsChildOf(t);
+            bool ownBody = struck == own || struck.IsChildOf(own);
+            if ((!onTarget && !ownBody) || (playerHides && IsPlayerBody(hit.Collider)))
+            {
+                SightBlocked();
+                return;
+            }
             if (onTarget)
             {
                 attackHit = hit;
                 break;
             }
-            if (struck == own || struck.IsChildOf(own)) continue;
-            SightBlocked();
-            return;
         }
-        pursueTarget = false;
+        pursueTarget = IsLeanPoint(t);
         targetVisible = true;
     }
 
@@ -165,7 +199,7 @@ public partial class AI
                 InitializeAnim();
                 target = playerTransform;
                 speedAmt = runSpeed;
-                if (playerTransform is not null) TravelToPoint(playerTransform.Position);
+                if (playerTransform is not null) TravelToPoint(StrikingPoint(playerTransform.Position));
             }
             else
             {
@@ -190,7 +224,7 @@ public partial class AI
             }
 
             if (target is null) yield break;
-            lastVisibleTargetPosition = target.Position + (target.Up * targetEyeHeight);
+            lastVisibleTargetPosition = pursueTarget && LeanPoint is { } lean ? lean.Position : target.Position + (target.Up * targetEyeHeight);
             CanSeeTarget();
             if (target is null) yield break;
 
@@ -318,20 +352,24 @@ public partial class AI
         while (Now < started + turnTimer && !cancelRotate)
         {
             turning = true;
-            Vector3 point;
-            if (attacking && target is not null && (IsPlayerTarget(target) || TargetAIComponent is { IsActiveAndEnabled: true }))
+            if (pursueTarget && LeanPoint is { } lean)
+            {
+                // A leaning player is faced where the head was last seen; the lean point is the place to go.
+                position = lean.Position;
+            }
+            else if (attacking && target is not null && (IsPlayerTarget(target) || TargetAIComponent is { IsActiveAndEnabled: true }))
             {
                 lastVisibleTargetPosition = target.Position + (target.Up * targetEyeHeight);
-                point = lastVisibleTargetPosition;
             }
             else
             {
                 lastVisibleTargetPosition = position;
-                point = position;
             }
+            Vector3 point = lastVisibleTargetPosition;
             Vector3 here = Transform.Position;
             float dx = point.X - here.X, dz = point.Z - here.Z;
-            if (dx == 0f || dz == 0f) break;
+            // Only a point straight above or below leaves no way to face; one due north (dx 0) is faced like any other.
+            if (MathF.Abs(dx) < LevelEpsilon && MathF.Abs(dz) < LevelEpsilon) break;
             Quaternion wanted = MathUtil.LookRotation(new Vector3(dx, 0f, dz), Vector3.UnitY);
             Quaternion turned = Quaternion.Slerp(Transform.Rotation, wanted, Math.Clamp(rotationSpeed * GameTime.DeltaTime, 0f, 1f));
             Transform.Rotation = MathUtil.FromEulerDegrees(0f, MathUtil.ToEulerDegrees(turned).Y, 0f);
@@ -340,6 +378,9 @@ public partial class AI
         turning = false;
         cancelRotate = false;
     }
+
+    /// <summary>Closer than this in both x and z, a point counts as straight above or below the animal, metres.</summary>
+    private const float LevelEpsilon = 1e-3f;
 
     private void StartRotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking) =>
         rotateRoutine = StartRoutine(RotateTowards(position, rotationSpeed, turnTimer, attacking));
@@ -374,8 +415,8 @@ public partial class AI
         }
 
         float playerEye = 0.25f * (PlayerCapsule?.height ?? 0f);
-        bool playerCloser = playerTransform is not null && Vector3.Distance(here, playerTransform.Position) < range
-            && Vector3.Distance(here, playerTransform.Position) < best;
+        float playerDistance = playerTransform is null ? float.PositiveInfinity : Vector3.Distance(here, playerTransform.Position);
+        bool playerCloser = playerDistance < PlayerDetectionRange(range) && playerDistance < best;
         if ((factionNum != 1 && playerCloser) || (huntPlayer && playerTransform is not null))
         {
             TargetPlayer(playerEye);
@@ -387,6 +428,15 @@ public partial class AI
             target = closest.Transform;
             lastVisibleTargetPosition = closest.EyePoint;
         }
+    }
+
+    /// <summary>How near the player must be to be noticed: nearer when crouching, nearer still when prone, unless heard.</summary>
+    private float PlayerDetectionRange(float range)
+    {
+        if (heardPlayer || FPSWalker is not { } walker) return range;
+        if (walker.crouched) return sneakRangeMod * range;
+        if (walker.prone) return sneakRangeMod * 0.75f * range;
+        return range;
     }
 
     /// <summary>Faction 1 and 2 and 3 are each hostile to the other two; any other faction to none.</summary>
@@ -405,6 +455,19 @@ public partial class AI
     /// <summary>The animal's eye point: its position raised along its up axis by <see cref="eyeHeight"/>.</summary>
     public Vector3 EyePoint => Transform.Position + (Transform.Up * eyeHeight);
 
+    /// <summary>
+    /// Where a hunter runs to: short of the player, inside its striking reach. Run right up to the player's own
+    /// point, it would stand in the player's body, where it can neither face the player nor strike.
+    /// </summary>
+    private Vector3 StrikingPoint(Vector3 player)
+    {
+        Vector3 away = Transform.Position - player;
+        away.Y = 0f;
+        float stopAt = shootRange * 0.6f;
+        if (away.LengthSquared() <= stopAt * stopAt) return Transform.Position;
+        return player + (Vector3.Normalize(away) * stopAt);
+    }
+
     /// <summary>A hunting animal: faction 2, the player as target, and the chase begins.</summary>
     private void BeginHunt()
     {
@@ -415,10 +478,24 @@ public partial class AI
         if (target is not null) lastVisibleTargetPosition = target.Position + (target.Up * targetEyeHeight);
         StartRoutine(nameof(AttackTarget));
         speedAmt = runSpeed;
-        if (playerTransform is not null) TravelToPoint(playerTransform.Position);
+        if (playerTransform is not null) TravelToPoint(StrikingPoint(playerTransform.Position));
     }
 
-    private bool IsPlayerTarget(Transform? t) => t is not null && ReferenceEquals(t, playerTransform);
+    /// <summary>The target is the player or the point the player leans out to.</summary>
+    private bool IsPlayerTarget(Transform? t) => t is not null && (ReferenceEquals(t, playerTransform) || IsLeanPoint(t));
+
+    private bool IsLeanPoint(Transform? t) => t is not null && ReferenceEquals(t, LeanPoint);
+
+    /// <summary>The player's lean point, if the player's walker has one.</summary>
+    private Transform? LeanPoint => FPSWalker is { IsDestroyed: false } walker ? walker.leanObj : null;
+
+    private float LastLanding => FPSWalker?.landStartTime ?? float.NegativeInfinity;
+
+    private bool PlayerSprints => FPSWalker?.sprintActive ?? false;
+
+    /// <summary>The player's body capsule or the lean point's collider.</summary>
+    private bool IsPlayerBody(Collider collider) =>
+        ReferenceEquals(collider, PlayerCapsule) || (FPSWalker?.leanCol is { } leanCollider && ReferenceEquals(collider, leanCollider));
 
     private Component? FindOwnAttack()
     {

@@ -16,6 +16,7 @@ public static partial class ArtCatalogue
         RegisterPlantsAndRocks(library);
         RegisterArctic(library);
         RegisterSavanna(library);
+        RegisterLandscapes(library);
         Guns.GunArt.RegisterAll(library);
         Species.SpeciesArt.RegisterAll(library);
         Sounds.SoundCatalogue.RegisterAll(library);

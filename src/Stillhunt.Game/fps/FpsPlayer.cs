@@ -59,11 +59,6 @@ public sealed partial class FpsPlayer : Component
 
     public WeaponHolder? weaponHolder;
 
-    /// <summary>Current health; 0 or less is dead.</summary>
-    public float hitPoints = 100f;
-
-    public float maximumHitPoints = 100f;
-
     /// <summary>A zoom press held longer than this zooms out again when let go (hold to aim).</summary>
     public float zoomDelay = 0.4f;
 
@@ -72,9 +67,6 @@ public sealed partial class FpsPlayer : Component
 
     /// <summary>The rig is being reset; input is not read meanwhile.</summary>
     public bool restarting;
-
-    /// <summary>The player has died.</summary>
-    public bool IsDead { get; private set; }
 
     /// <summary>Game time of the last hit the player's gun landed on something that takes damage.</summary>
     public float HitTime { get; private set; } = -16f;
@@ -108,23 +100,6 @@ public sealed partial class FpsPlayer : Component
 
     /// <summary>Marks a landed hit (the hit marker flashes).</summary>
     public void UpdateHitTime() => HitTime = GameTime.Time;
-
-    /// <summary>Damage to the player (an animal's attack). At 0 the player dies and the hunt is lost.</summary>
-    public void ApplyDamage(float damage)
-    {
-        if (IsDead || damage <= 0f) return;
-        hitPoints = Math.Max(0f, hitPoints - damage);
-        if (hitPoints <= 0f) Die();
-    }
-
-    /// <summary>The player is killed: the hunt is lost (it stays won if it already was).</summary>
-    public void Die()
-    {
-        if (IsDead) return;
-        IsDead = true;
-        hitPoints = 0f;
-        GameManager.instance?.EnableGameLooseConstraits(LossReason.Killed);
-    }
 
     // Walking into an exit region loses the hunt, unless it is already won.
     protected override void OnTriggerEnter(Collider other)

@@ -76,6 +76,17 @@ public sealed class LookControl : Component
         Apply();
     }
 
+    /// <summary>
+    /// Keeps the view where it is in the world after the rig has been put under another parent (a boat): the
+    /// start heading is taken again in the new parent's frame, and the yaw turned from it so far is kept, so the
+    /// limits still count from the same heading.
+    /// </summary>
+    public void KeepHeading()
+    {
+        baseYaw = MathUtil.WrapDegrees180(MathUtil.WrapDegrees180(Transform.LocalEulerAngles.Y) - (float)yaw);
+        Apply();
+    }
+
     /// <summary>Sets the horizontal limits (relative to the start heading) and switches them on.</summary>
     public void SetHorizontalLimits(float minimum, float maximum)
     {

@@ -3,6 +3,7 @@ using Stillhunt.Engine;
 using Stillhunt.Engine.Input;
 using Stillhunt.Engine.Mathematics;
 using Stillhunt.Engine.Physics;
+using Stillhunt.Engine.Scenes;
 using Stillhunt.Game.Animals;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Fps;
@@ -12,7 +13,8 @@ namespace Stillhunt.Game.Sim;
 
 /// <summary>
 /// A steady hunter: clicks the intro's skip control, opens the scope, turns the view onto the head of the living
-/// animal that counts for the level and is most urgent (one about to get away, else the nearest), fires when the cross-hair is on it, reloads when the magazine is
+/// animal that counts for the level and is most urgent (one about to get away, else the nearest), or in a level of birds onto
+/// the nearest bird, fires when the cross-hair is on it, reloads when the magazine is
 /// empty, and stops once the level is decided. Everything goes through the input a player has: the pointer, the
 /// "Zoom", "Fire" and "Reload" buttons and the "Mouse X"/"Mouse Y" look axes.
 /// </summary>
@@ -26,7 +28,7 @@ public sealed class AimBot : ISimulationBot
 
     private readonly HashSet<string> tapped = [];
     private readonly IntroSkipControl skip = new();
-    private AI? tracked;
+    private Component? tracked;
     private Vector3 trackedHead;
     private double trackedAt;
 
@@ -73,13 +75,14 @@ public sealed class AimBot : ISimulationBot
             return;
         }
         Vector3 eye = camera.Transform.Position;
-        if (NearestTarget(eye) is not { } target || HeadOf(target) is not { } head)
+        if (TargetOf(eye) is not { } target)
         {
             tracked = null;
             return;
         }
+        (Component who, (Vector3 Centre, float Radius) head) = target;
 
-        Vector3 aimPoint = Lead(target, head.Centre, now);
+        Vector3 aimPoint = Lead(who, head.Centre, now);
         Vector3 to = aimPoint - eye;
         Vector3 forward = camera.Transform.Forward;
         float yawError = MathUtil.WrapDegrees180(YawOf(to) - YawOf(forward));
@@ -105,7 +108,7 @@ public sealed class AimBot : ISimulationBot
     }
 
     // The head a frame ahead, from how far it moved since the last frame: a running animal is not missed behind.
-    private Vector3 Lead(AI target, Vector3 head, double now)
+    private Vector3 Lead(Component target, Vector3 head, double now)
     {
         Vector3 lead = head;
         if (ReferenceEquals(tracked, target) && now > trackedAt)
@@ -118,6 +121,36 @@ public sealed class AimBot : ISimulationBot
         trackedHead = head;
         trackedAt = now;
         return lead;
+    }
+
+    /// <summary>What to shoot next and where: an animal's head, or in a level of birds, a bird's body.</summary>
+    private static (Component Who, (Vector3 Centre, float Radius) Mark)? TargetOf(Vector3 eye)
+    {
+        if (NearestTarget(eye) is { } animal && HeadOf(animal) is { } head) return (animal, head);
+        if (NearestBird(eye) is { } bird && bird.GetComponent<SphereCollider>() is { } body)
+        {
+            return (bird, (body.Transform.TransformPoint(body.center), body.radius * MaxScale(body)));
+        }
+        return null;
+    }
+
+    /// <summary>The nearest living bird of the level, or null.</summary>
+    private static BirdsAI? NearestBird(Vector3 eye)
+    {
+        if (Level.instance is not { IsDestroyed: false } level) return null;
+        BirdsAI? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (BirdsAI bird in level.GetComponentsInChildren<BirdsAI>())
+        {
+            if (bird.isDead || !bird.GameObject.ActiveInHierarchy) continue;
+            float distance = Vector3.DistanceSquared(bird.Transform.Position, eye);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = bird;
+            }
+        }
+        return best;
     }
 
     /// <summary>

@@ -45,8 +45,22 @@ public static class HuntOutcome
             TimeScale = GameTime.TimeScale,
             FixedStep = GameTime.FixedDeltaTime,
             CameraPath = SlowMoBulletController.instance?.bulletAnimation?.PlayingPath ?? -1,
+            LossReason = GameManager.isGameLoose ? NameOf(hunt?.LossReason ?? LossReason.None) : null,
+            Listed = Level.instance?.enemiesList.Count(a => a is not null) ?? 0,
         };
     }
+
+    /// <summary>The loss cause as the result line names it.</summary>
+    public static string? NameOf(LossReason reason) => reason switch
+    {
+        LossReason.Time => "time",
+        LossReason.Ammunition => "ammunition",
+        LossReason.Escapes => "escapes",
+        LossReason.ExitRegion => "exitRegion",
+        LossReason.Killed => "player",
+        LossReason.PlayerLeft => "playerLeft",
+        _ => null,
+    };
 
     private static WinGamePanel? ShownPanel
     {

@@ -26,6 +26,12 @@ public sealed record SimulationResult(string Level, bool Won, bool Lost, int Kil
     /// <summary>The bullet camera's path of the finishing shot; -1 when none played. Not part of the line.</summary>
     public int CameraPath { get; init; } = -1;
 
+    /// <summary>Why the level was lost, as the line names it ("player" when the player was killed); null unless lost.</summary>
+    public string? LossReason { get; init; }
+
+    /// <summary>The animals the level listed by the end, the ones its spawners made included.</summary>
+    public int Listed { get; init; }
+
     /// <summary>The run was stopped from outside before it ended.</summary>
     public bool Stopped { get; init; }
 
@@ -39,7 +45,10 @@ public sealed record SimulationResult(string Level, bool Won, bool Lost, int Kil
             json.WriteString("level", Level);
             json.WriteBoolean("won", Won);
             json.WriteBoolean("lost", Lost);
+            if (LossReason is null) json.WriteNull("lossReason");
+            else json.WriteString("lossReason", LossReason);
             json.WriteNumber("kills", Kills);
+            json.WriteNumber("listed", Listed);
             json.WriteNumber("specialShots", SpecialShots);
             json.WriteNumber("escapes", Escapes);
             json.WriteNumber("cash", Cash);

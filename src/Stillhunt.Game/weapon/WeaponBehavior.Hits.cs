@@ -70,8 +70,8 @@ public sealed partial class WeaponBehavior
         LocationDamage? location = hit.Collider.GetComponent<LocationDamage>();
         if (location is null || location.AIComponent is { Enabled: false })
         {
-            // A dead animal's colliders (or a bird's) only show where the bullet went in; a bird also falls.
-            if (location is null) OnBirdHit(hit.Collider.GameObject);
+            // A dead animal's colliders (or a bird's) only show where the bullet went in; a bird struck falls.
+            if (location is null) hit.Collider.GetComponentInParent<BirdsAI>()?.OnBirdDeath();
             return true;
         }
         if (isEnemyLocked)
@@ -130,12 +130,6 @@ public sealed partial class WeaponBehavior
         FpsPlayer.instance?.UpdateHitTime();
         return true;
     }
-
-    /// <summary>
-    /// Where a shot that struck something on the animals' layer without a hit location goes: the birds' behaviour
-    /// kills its bird here (its death call), in a part of this class kept with the birds.
-    /// </summary>
-    partial void OnBirdHit(Stillhunt.Engine.Scenes.GameObject struck);
 
     // Under thermal vision the organs show through the scope: the ray along the cross-hair names the one struck.
     private void FindInnerBodyPart()

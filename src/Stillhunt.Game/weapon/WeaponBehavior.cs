@@ -150,6 +150,9 @@ public sealed partial class WeaponBehavior : Component
     /// <summary>Game time of the last shot.</summary>
     public float shootStartTime = -16f;
 
+    /// <summary>The gun is silenced: animals never hear its shots.</summary>
+    public bool silentShots;
+
     /// <summary>The next killing hit may play as a slow-motion shot.</summary>
     public bool slowBulletMode;
 

@@ -15,7 +15,8 @@ using Stillhunt.Game.Weapon;
 namespace Stillhunt.Game.Tests.Animals;
 
 /// <summary>
-/// A flat 80 m field with its walkable grid baked by <see cref="NavigationSurfaceBaker"/>, the hunt manager, a
+/// A flat 80 m field with its walkable grid baked by <see cref="NavigationSurfaceBaker"/>, the hunt manager, the
+/// registry of animals, a
 /// switched-off rifle (for its bullet-fired event) and animals made by <see cref="AddAnimal"/>: a root with a
 /// kinematic body, health, agent, animator and behaviour, and one box collider on a child. The scene is built on
 /// <see cref="Load"/>, so every field is authored before the components wake.
@@ -25,6 +26,7 @@ internal sealed class AnimalFixture : IDisposable
     public const string SceneName = "Animal Field";
 
     private readonly List<Action<Scene>> builders = [];
+    private readonly CodePrefabs templates = new();
 
     public AnimalFixture()
     {
@@ -32,6 +34,7 @@ internal sealed class AnimalFixture : IDisposable
         Logs = new LogCapture();
         Host = new HeadlessHost(1f / 30f);
         Host.Runtime.Scenes.Register(SceneName, Build);
+        Host.Runtime.Scenes.PrefabSource = templates;
     }
 
     public HeadlessHost Host { get; }
@@ -44,6 +47,9 @@ internal sealed class AnimalFixture : IDisposable
 
     public NavigationSurfaceBaker Baker { get; private set; } = null!;
 
+    /// <summary>The scene's registry of animals, on "NPC Manager".</summary>
+    public NpcRegistry Registry { get; private set; } = null!;
+
     /// <summary>Bake a walkable grid at start (off: the animals find no ground).</summary>
     public bool BakeGrid { get; set; } = true;
 
@@ -53,48 +59,83 @@ internal sealed class AnimalFixture : IDisposable
         var handle = new AnimalHandle();
         builders.Add(scene =>
         {
-            var root = new GameObject(name, scene) { Layer = SpeciesPrefabWriter.AnimalLayer };
-            root.Transform.Position = position;
-            root.AddComponent<Rigidbody>().isKinematic = true;
-            handle.Health = root.AddComponent<CharacterDamage>();
-            handle.Agent = root.AddComponent<NavAgent>();
-            handle.Animator = root.AddComponent<Animator>();
-            var body = new GameObject("Body", scene) { Layer = SpeciesPrefabWriter.AnimalLayer, Tag = SpeciesPrefabWriter.FleshTag };
-            body.Transform.SetParent(root.Transform, keepWorld: false);
-            body.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
-            body.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.6f, 1.4f);
-            AI ai = root.AddComponent<AI>();
-            if (route.Length > 0)
+            WaypointGroup? group = route.Length > 0 ? AddRoute(scene, name + " Route", route) : null;
+            BuildAnimal(scene, name, handle, ai =>
             {
-                var group = new GameObject(name + " Route", scene);
-                ai.waypointGroup = group.AddComponent<WaypointGroup>();
-                for (int i = 0; i < route.Length; i++)
-                {
-                    var point = new GameObject($"Waypoint {i + 1}", scene);
-                    point.Transform.Position = route[i];
-                    point.Transform.SetParent(group.Transform);
-                }
-            }
-            setUp?.Invoke(ai);
-            handle.AI = ai;
+                ai.Transform.Position = position;
+                ai.waypointGroup = group;
+                setUp?.Invoke(ai);
+            });
         });
         return handle;
     }
 
-    /// <summary>The player rig: its body capsule (1.8 m) at <paramref name="position"/>.</summary>
-    public void AddPlayer(Vector3 position) => builders.Add(scene =>
+    /// <summary>
+    /// A template a spawner can make by <paramref name="name"/>: an animal like <see cref="AddAnimal"/>'s (a
+    /// template without a behaviour when <paramref name="withBehaviour"/> is off).
+    /// </summary>
+    public void AddTemplate(string name, Action<AI>? setUp = null, bool withBehaviour = true) =>
+        templates.Add(name, scene => withBehaviour ? BuildAnimal(scene, name, new AnimalHandle(), setUp) : new GameObject(name, scene));
+
+    /// <summary>A route of waypoints at <paramref name="points"/>.</summary>
+    public static WaypointGroup AddRoute(Scene scene, string name, params Vector3[] points)
     {
-        var player = new GameObject("Player", scene) { Tag = "Player" };
+        var group = new GameObject(name, scene);
+        WaypointGroup route = group.AddComponent<WaypointGroup>();
+        for (int i = 0; i < points.Length; i++)
+        {
+            var point = new GameObject($"Waypoint {i + 1}", scene);
+            point.Transform.Position = points[i];
+            point.Transform.SetParent(group.Transform);
+        }
+        return route;
+    }
+
+    private static GameObject BuildAnimal(Scene scene, string name, AnimalHandle handle, Action<AI>? setUp)
+    {
+        var root = new GameObject(name, scene) { Layer = SpeciesPrefabWriter.AnimalLayer };
+        root.AddComponent<Rigidbody>().isKinematic = true;
+        handle.Health = root.AddComponent<CharacterDamage>();
+        handle.Agent = root.AddComponent<NavAgent>();
+        handle.Animator = root.AddComponent<Animator>();
+        var body = new GameObject("Body", scene) { Layer = SpeciesPrefabWriter.AnimalLayer, Tag = SpeciesPrefabWriter.FleshTag };
+        body.Transform.SetParent(root.Transform, keepWorld: false);
+        body.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        body.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.6f, 1.4f);
+        AI ai = root.AddComponent<AI>();
+        setUp?.Invoke(ai);
+        handle.AI = ai;
+        return root;
+    }
+
+    /// <summary>The level the animals belong to, made when a record is given: a "Level" object in the scene.</summary>
+    public LevelDetails? LevelRecord { get; set; }
+
+    public Level? Level { get; private set; }
+
+    /// <summary>
+    /// The player rig: its body capsule (1.8 m) at <paramref name="position"/>, and with <paramref name="walker"/>
+    /// the walker that keeps the lean point, the stance and the last landing.
+    /// </summary>
+    public void AddPlayer(Vector3 position, bool walker = false) => builders.Add(scene =>
+    {
+        var player = new GameObject("Player", scene) { Tag = "Player", Layer = PlayerLayer };
         player.Transform.Position = position;
         CapsuleCollider capsule = player.AddComponent<CapsuleCollider>();
         capsule.height = 1.8f;
         capsule.radius = 0.4f;
         capsule.center = new Vector3(0f, 0.9f, 0f);
+        if (walker) Walker = player.AddComponent<PlayerWalker>();
         Player = player.AddComponent<FpsPlayer>();
         Player.capsule = capsule;
     });
 
+    /// <summary>The player rig's layer.</summary>
+    public const int PlayerLayer = 11;
+
     public FpsPlayer? Player { get; private set; }
+
+    public PlayerWalker? Walker { get; private set; }
 
     /// <summary>Something else for the scene (an exit region, an obstacle).</summary>
     public void Add(Action<Scene> builder) => builders.Add(builder);
@@ -133,8 +174,14 @@ internal sealed class AnimalFixture : IDisposable
         Baker = navigation.AddComponent<NavigationSurfaceBaker>();
         Baker.bakeOnStart = BakeGrid;
 
+        if (LevelRecord is not null)
+        {
+            Level = new GameObject("Level", scene).AddComponent<Level>();
+            Level.levelDetail = LevelRecord;
+        }
         var managers = new GameObject("Managers", scene);
         Manager = managers.AddComponent<GameManager>();
+        Registry = new GameObject(NpcRegistry.ObjectName, scene).AddComponent<NpcRegistry>();
 
         // Switched off like a holstered gun: only its bullet-fired event is wanted here.
         var rifleObject = new GameObject("Rifle", scene);

@@ -13,7 +13,7 @@ public sealed class SpeciesMeshTests
     public void Every_part_is_a_closed_outward_facing_surface_of_finite_vertices(string species)
     {
         SpeciesStyle style = SpeciesStyles.Find(species)!;
-        foreach (SpeciesPart part in Enum.GetValues<SpeciesPart>())
+        foreach (string part in SpeciesMeshes.PartNames(style))
         {
             Mesh mesh = SpeciesMeshes.Build(style, part);
             string what = $"{species} {part}";
@@ -31,19 +31,19 @@ public sealed class SpeciesMeshTests
     public void A_whole_animal_stays_within_the_triangle_budget(string species)
     {
         SpeciesStyle style = SpeciesStyles.Find(species)!;
-        int Tris(SpeciesPart p) => SpeciesMeshes.Build(style, p).TriangleCount;
-        int legs = 2 * (Tris(SpeciesPart.FrontUpperLeg) + Tris(SpeciesPart.FrontLowerLeg) + Tris(SpeciesPart.HindUpperLeg) + Tris(SpeciesPart.HindLowerLeg));
-        int total = Tris(SpeciesPart.Body) + Tris(SpeciesPart.Neck) + Tris(SpeciesPart.Head) + Tris(SpeciesPart.Tail) + legs
-            + (2 * SpeciesMeshes.BuildOrgan("organ").TriangleCount);
+        // Each leg mesh is drawn twice, once a side.
+        int total = SpeciesMeshes.PartNames(style).Sum(p => SpeciesMeshes.Build(style, p).TriangleCount * (p.Contains("Leg", StringComparison.Ordinal) ? 2 : 1));
+        if (style.Plan != BodyPlan.Bird) total += 2 * SpeciesMeshes.BuildOrgan("organ").TriangleCount;
 
-        Assert.InRange(total, 600, 2000);
+        Assert.InRange(total, style.Plan == BodyPlan.Bird ? 300 : 600, 2000);
     }
 
     [Fact]
     public void The_parts_meet_at_their_joints()
     {
         // Each part reaches its joint: the legs the ground, the neck the head, the legs into the body.
-        foreach (SpeciesStyle style in SpeciesStyles.All)
+        // (Tilted bodies are checked standing on the ground as whole prefabs, in the prefab tests.)
+        foreach (SpeciesStyle style in SpeciesStyles.Legged.Where(s => new SpeciesRig(s).BodyPitch == 0f))
         {
             var rig = new SpeciesRig(style);
             Mesh shin = SpeciesMeshes.Build(style, SpeciesPart.FrontLowerLeg);

@@ -25,6 +25,8 @@ public sealed class MenuArtTests
         "Menu/Loading/1", "Menu/Loading/2", "Menu/Loading/3",
         "Menu/Animal/Deer", "Menu/Animal/Bear", "Menu/Animal/Bull", "Menu/Animal/Panther", "Menu/Animal/Leopard",
         "Menu/Animal/Panda", "Menu/Animal/Graphee", "Menu/Animal/Rhino", "Menu/Animal/Polar_Bear", "Menu/Animal/Snow_Leopard",
+        "Menu/Animal/Kangaroo", "Menu/Animal/Hyena", "Menu/Animal/Snow_Bull", "Menu/Animal/Elephent", "Menu/Animal/Snake",
+        "Menu/Animal/Seagull", "Menu/Animal/GoldenEagle",
     ];
 
     private static readonly string[] Sliced = ["Menu/Panel", "Menu/PanelShadow", "Menu/Button", "Menu/ButtonOutline", "Menu/Highlight"];

@@ -119,6 +119,13 @@ public sealed class ContentCheckPlacesTests
             return new(ContentPlace.WholeFile("levels/GreenForest-01.json").Property("enemyCount"), $"({level.Field("enemiesList")}) lists no animal that counts");
         }),
 
+        ["a bird in a level about deer"] = new(new BirdsFlyOnlyInBirdLevels(), Error, c =>
+        {
+            JsonArray children = c.Open("levels/GreenForest-01.json")["$object"]!["children"]!.AsArray();
+            children.Add(JsonNode.Parse("""{"prefab": "Seagull", "name": "Gull"}"""));
+            return new(new ContentPlace("levels/GreenForest-01.json", $"$.$object.children[{children.Count - 1}]"), "is a bird in level GreenForest 1");
+        }),
+
         ["a level panel without a first level"] = new(new MenuLevelChoicesArePlayable(), Error, c =>
         {
             BrokenCopy.Written panel = c.WritingOf("MenueLevelPanel", "firstLevel", "levels/GreenForest-01");
@@ -127,10 +134,10 @@ public sealed class ContentCheckPlacesTests
         }),
         ["a level panel reaching a level nobody can play"] = new(new MenuLevelChoicesArePlayable(), Error, c =>
         {
-            AddArcticLevel3(c);
+            AddArcticLevelPastTheLast(c);
             BrokenCopy.Written panel = c.WritingOf("MenueLevelPanel", "firstLevel", "levels/ArticRush-01");
-            c.SetRecordField("levels/ArticRush-02", "nextLevel", "levels/ArticRush-03");
-            return new(panel.Field("firstLevel"), "offers levels/ArticRush-03 (ArticRush level 3), which has no Level in scenes/GamePlay-Forest.json");
+            c.SetRecordField("levels/ArticRush-06", "nextLevel", "levels/ArticRush-40");
+            return new(panel.Field("firstLevel"), "offers levels/ArticRush-40 (ArticRush level 40), which has no Level in scenes/GamePlay-Forest.json");
         }),
         ["a random-level button with nothing to pick"] = new(new MenuLevelChoicesArePlayable(), Error, c =>
         {
@@ -174,8 +181,8 @@ public sealed class ContentCheckPlacesTests
 
         ["a level record with no Level"] = new(new SelectableLevelsHaveLevelObjects(), Error, c =>
         {
-            AddArcticLevel3(c);
-            return new(LevelsList(c), "no Level in scenes/GamePlay-Forest.json carries levels/ArticRush-03 (ArticRush level 3)");
+            AddArcticLevelPastTheLast(c);
+            return new(LevelsList(c), "no Level in scenes/GamePlay-Forest.json carries levels/ArticRush-40 (ArticRush level 40)");
         }),
         ["two Levels for one record"] = new(new SelectableLevelsHaveLevelObjects(), Error, c =>
         {
@@ -242,7 +249,7 @@ public sealed class ContentCheckPlacesTests
     private static ContentPlace LevelsList(BrokenCopy c) => c.Writes("LevelSelectionController").Single().Field("levelsList");
 
     // A level past the shipped ones of its mode, so no Level in the gameplay scene carries it.
-    private static void AddArcticLevel3(BrokenCopy c) =>
-        c.Write("records/levels/ArticRush-03.json",
-            """{"$type": "LevelDetails", "missionMode": "ArticRush", "missionEnvironment": "ArcticRush", "levelNo": 3, "enemyCount": 1}""");
+    private static void AddArcticLevelPastTheLast(BrokenCopy c) =>
+        c.Write("records/levels/ArticRush-40.json",
+            """{"$type": "LevelDetails", "missionMode": "ArticRush", "missionEnvironment": "ArcticRush", "levelNo": 40, "enemyCount": 1}""");
 }

@@ -109,7 +109,16 @@ public sealed class HuntHudWriter : IContentWriter
         ], active: false);
 
     private static JsonObject HealthBar() => Node("Health Bar", [Rect(HudRect.Pin(0.5f, 1, 0, -20, 300, 14)), Image(P.HealthBack)],
-        [Node("Fill", [Rect(HudRect.Fill(-4, -4).WithPivot(0, 0.5f)), Image(P.HealthFill)])], active: false);
+        [Node("Fill", [Rect(HudRect.Fill(-4, -4).WithPivot(0, 0.5f)), HealthFill()])], active: false);
+
+    // Filled from the left: the rig sets how much shows (hit points / 100) as the player is hurt.
+    private static JsonObject HealthFill()
+    {
+        JsonObject fill = Image(P.HealthFill);
+        fill["type"] = "Filled";
+        fill["fillMethod"] = "Horizontal";
+        return fill;
+    }
 
     // The on-screen controls, for a pointer or a finger; hidden (scale 0) until the intro ends.
     private static JsonObject Controls() => Node("Controls", [Rect(HudRect.Fill())],

@@ -26,6 +26,7 @@ public sealed class ShowcasePrefabWriter : IContentWriter
     public static JsonObject Build(SpeciesStyle style)
     {
         ArgumentNullException.ThrowIfNull(style);
+        if (Species.OwnShapeShowcase.Builds(style)) return Species.OwnShapeShowcase.Build(style);
         JsonObject hunted = SpeciesPrefabWriter.Build(style);
         JsonObject model = ((JsonArray)hunted["root"]!["children"]!).OfType<JsonObject>().Single(c => (string?)c["name"] == SpeciesPartNames.Model);
         string name = Prefix + style.Name;

@@ -8,7 +8,8 @@ public static partial class MenuArt
 {
     /// <summary>The hunted species that have a picture, by their names in the game ("Menu/Animal/" + name).</summary>
     public static readonly IReadOnlyList<string> AnimalPictureNames =
-        ["Deer", "Bear", "Bull", "Panther", "Leopard", "Panda", "Graphee", "Rhino", "Polar_Bear", "Snow_Leopard"];
+        ["Deer", "Bear", "Bull", "Panther", "Leopard", "Panda", "Graphee", "Rhino", "Polar_Bear", "Snow_Leopard",
+            "Kangaroo", "Hyena", "Snow_Bull", "Elephent", "Snake", "Seagull", "GoldenEagle"];
 
     public const string AnimalPrefix = "Menu/Animal/";
 
@@ -38,6 +39,13 @@ public static partial class MenuArt
             "Graphee" => Giraffe(),
             "Rhino" => Rhino(),
             "Polar_Bear" => PolarBear(),
+            "Kangaroo" => Kangaroo(),
+            "Hyena" => Hyena(),
+            "Snow_Bull" => SnowBull(),
+            "Elephent" => Elephant(),
+            "Snake" => Snake(),
+            "Seagull" => Seagull(),
+            "GoldenEagle" => GoldenEagle(),
             _ => throw new ArgumentException($"No picture is drawn for the animal \"{animal}\".", nameof(animal)),
         };
         var canvas = new PixelCanvas(AnimalSize, AnimalSize);

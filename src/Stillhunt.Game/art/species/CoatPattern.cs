@@ -20,4 +20,10 @@ public enum CoatPattern
 
     /// <summary>Black legs, shoulder band, ears and eye patches on white (the giant panda).</summary>
     Panda,
+
+    /// <summary>Dark blotches scattered over a pale coat (the spotted hyena).</summary>
+    DarkSpots,
+
+    /// <summary>Dark diamonds down the back (a snake's scales).</summary>
+    Diamonds,
 }

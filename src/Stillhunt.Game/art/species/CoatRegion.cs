@@ -12,4 +12,15 @@ public enum CoatRegion
     LowerLeg,
     Tail,
     Gear,
+
+    /// <summary>Long hair hanging from the flanks.</summary>
+    Shag,
+
+    /// <summary>A bird's inner wing, its outer wing with the flight feathers, and its beak.</summary>
+    Wing,
+    WingTip,
+    Beak,
+
+    /// <summary>An elephant's tusks (ivory).</summary>
+    Tusk,
 }

@@ -7,4 +7,10 @@ public enum EarShape
 
     /// <summary>Small rounded ears (bears, big cats, pandas).</summary>
     Round,
+
+    /// <summary>Great flat ears lying back against the head's sides (elephant).</summary>
+    Flap,
+
+    /// <summary>Long upright ears, narrow at the tip (kangaroo).</summary>
+    Long,
 }

@@ -16,4 +16,7 @@ public enum HeadGear
 
     /// <summary>Two short knobbed horns (giraffe).</summary>
     Ossicones,
+
+    /// <summary>A trunk hanging from the snout, with a tusk either side (elephant).</summary>
+    Trunk,
 }

@@ -45,6 +45,12 @@ public sealed partial class QuadrupedPose : Component, IProceduralPose
     /// <summary>Changes which way and when this animal looks about, so a herd does not move as one.</summary>
     public int seed;
 
+    /// <summary>Moves by hopping: the hind legs kick together, the body bounds up and the arms stay tucked (kangaroo).</summary>
+    public bool hops;
+
+    /// <summary>How high a hop lifts the body, metres, at a walk (doubled when running).</summary>
+    public float hopHeight = 0.12f;
+
     private readonly GaitCycle gait = new();
     private readonly ActionTimeline lunge = new(0.7f, holdAtEnd: false, peakAt: 0.35f);
     private readonly ActionTimeline fall = new(1.1f, holdAtEnd: true);
@@ -151,6 +157,11 @@ public sealed partial class QuadrupedPose : Component, IProceduralPose
     {
         float swing = ShapeMath.Lerp(walkSwing, runSwing, gait.RunBlend) * moveWeight;
         float limp = fall.Weight;
+        if (hops)
+        {
+            PoseHop(swing, limp);
+            return;
+        }
         for (int i = 0; i < 4; i++)
         {
             float offset = gait.QuadrupedLegOffset(i);
@@ -162,11 +173,29 @@ public sealed partial class QuadrupedPose : Component, IProceduralPose
         }
     }
 
+    // Both hind legs push off together and swing forward in the air; the arms hang and the feet land as one.
+    private void PoseHop(float swing, float limp)
+    {
+        float push = gait.Swing(0f);
+        float tuck = gait.Lift(0f) * moveWeight;
+        for (int i = 0; i < 4; i++)
+        {
+            bool hind = i >= 2;
+            float slack = limp * (hind ? -18f : 14f);
+            float legSwing = hind ? -swing * push : 0.25f * swing * gait.Swing(0.5f);
+            legs[i]?.Pose(Pitch(legSwing + slack));
+            shins[i]?.Pose(Pitch((hind ? -kneeBend * 0.6f * tuck : -0.3f * kneeBend * moveWeight) - (limp * 10f)));
+        }
+    }
+
+    /// <summary>How far the body is off the ground in a hop now, metres.</summary>
+    private float HopRise => hops ? hopHeight * (1f + gait.RunBlend) * MathF.Max(0f, MathF.Sin(gait.Phase * MathF.Tau)) * moveWeight : 0f;
+
     private void PoseBody(float time)
     {
         float blend = gait.RunBlend * moveWeight;
         float lungeWeight = lunge.Weight;
-        float rise = bob * gait.Bob * moveWeight * (1f + blend);
+        float rise = (hops ? HopRise : bob * gait.Bob * moveWeight * (1f + blend));
         float pitch = (4f * MathF.Sin(gait.Phase * MathF.Tau) * blend) - (10f * lungeWeight);
         body?.Pose(Pitch(pitch), new Vector3(0f, rise - (0.05f * lungeWeight), -0.2f * lungeWeight));
 
@@ -177,7 +206,9 @@ public sealed partial class QuadrupedPose : Component, IProceduralPose
         head?.Pose(Yaw(0.4f * lookYaw * still) * Pitch((6f * lungeWeight) + (grazeWeight * still * 10f)));
 
         float sway = (8f * MathF.Sin(time * 1.7f) * (1f - fall.Weight)) + (10f * MathF.Sin(gait.Phase * MathF.Tau) * moveWeight);
-        tail?.Pose(Yaw(sway) * Pitch(-15f * fall.Weight));
+        // A hopper's heavy tail balances the hop: it lifts as the body rises.
+        float balance = hops ? 18f * MathF.Sin(gait.Phase * MathF.Tau) * moveWeight : 0f;
+        tail?.Pose(Yaw(hops ? 0.3f * sway : sway) * Pitch((-15f * fall.Weight) + balance));
     }
 
     /// <summary>Rolls the whole model over its left flank, pivoting on the ground beside it, so it comes to rest on its side.</summary>

@@ -19,6 +19,8 @@ public static class SpeciesArt
 
     public static string MeshName(string species, SpeciesPart part) => Prefix + species + "/" + part;
 
+    public static string MeshName(string species, string part) => Prefix + species + "/" + part;
+
     public static void RegisterAll(AssetLibrary library)
     {
         ArgumentNullException.ThrowIfNull(library);
@@ -34,10 +36,10 @@ public static class SpeciesArt
         Add(library, OrganMesh, () => SpeciesMeshes.BuildOrgan(OrganMesh));
         foreach (SpeciesStyle style in SpeciesStyles.All)
         {
-            foreach (SpeciesPart part in Enum.GetValues<SpeciesPart>())
+            foreach (string part in SpeciesMeshes.PartNames(style))
             {
                 SpeciesStyle s = style;
-                SpeciesPart p = part;
+                string p = part;
                 Add(library, MeshName(s.Name, p), () => SpeciesMeshes.Build(s, p));
             }
         }

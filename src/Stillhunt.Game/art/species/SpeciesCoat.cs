@@ -24,6 +24,16 @@ public sealed class SpeciesCoat(SpeciesStyle style)
                 return EyeColor;
             case CoatRegion.Gear:
                 return ColorMath.Mix(Style.GearColor, Style.Horn, ShapeMath.SmoothStep(0.45f, 1f, s.Along));
+            case CoatRegion.Tusk:
+                return ColorMath.Mix(Style.GearColor, ColorMath.Shade(Style.GearColor, 1.08f), s.Along);
+            case CoatRegion.Beak:
+                // A gull's beak has a red spot near its tip; every beak darkens a little at the hook.
+                return ColorMath.Mix(Style.Horn, Style.Accent, ShapeMath.SmoothStep(0.8f, 1f, s.Along) * 0.5f);
+            case CoatRegion.Wing or CoatRegion.WingTip:
+                return Feathers(region, s, stream);
+            case CoatRegion.Shag:
+                return ColorMath.Shade(ColorMath.Mix(Style.Back, Style.Accent, 0.45f),
+                    0.9f + (0.15f * ArtRandom.Hash01(Style.Seed + 5, s.Ring, s.Segment)));
         }
 
         // Lighter underneath: the belly, the throat, the inside of the legs.
@@ -34,6 +44,7 @@ public sealed class SpeciesCoat(SpeciesStyle style)
         if (region == CoatRegion.LowerLeg) c = ColorMath.Mix(c, Style.Horn, ShapeMath.SmoothStep(0.72f, 0.8f, s.Along));
         if (region == CoatRegion.Head) c = ColorMath.Mix(c, Style.Horn, ShapeMath.SmoothStep(0.86f, 1f, s.Along));
         if (region == CoatRegion.Tail && Style.Pattern == CoatPattern.Plain) c = ColorMath.Mix(c, Style.Belly, under);
+        if (region == CoatRegion.Head && Style.Plan == BodyPlan.Bird) c = ColorMath.Mix(Style.GearColor, Style.Belly, under * 0.5f);
         // A little variation from vertex to vertex keeps large flanks from looking flat.
         float grain = 0.94f + (0.08f * ArtRandom.Hash01(Style.Seed + (stream * 31), s.Ring + 7, s.Segment + ((int)region * 101)));
         return ColorMath.Shade(c, grain);
@@ -66,6 +77,16 @@ public sealed class SpeciesCoat(SpeciesStyle style)
                 return hash < 0.38f ? ColorMath.Mix(c, Style.Belly, 0.8f) : ColorMath.Mix(c, Style.Accent, 0.5f);
             case CoatPattern.Panda:
                 return PandaColor(region, s, c);
+            case CoatPattern.DarkSpots:
+                // A dark mane along the top of the neck, dark lower legs, and blotches on the flanks and thighs.
+                if (region == CoatRegion.Neck && s.Upness > 0.6f) return ColorMath.Mix(c, Style.Accent, 0.7f);
+                if (region == CoatRegion.LowerLeg) return ColorMath.Mix(c, Style.Accent, 0.45f);
+                if (region is not (CoatRegion.Body or CoatRegion.UpperLeg) || under > 0.75f) return c;
+                return hash < 0.2f ? ColorMath.Mix(c, Style.Accent, 0.65f) : c;
+            case CoatPattern.Diamonds:
+                // A chain of dark diamonds down the back: every other ring, on the top segments.
+                if (s.Upness < 0.45f) return c;
+                return ((s.Ring + (stream * 3)) % 3 == 0) || (s.Upness > 0.9f && (s.Ring + stream) % 3 == 1) ? ColorMath.Mix(c, Style.Accent, 0.85f) : c;
             default:
                 return c;
         }
@@ -88,5 +109,15 @@ public sealed class SpeciesCoat(SpeciesStyle style)
             default:
                 return c;
         }
+    }
+
+    // Wings: the coverts in the back colour, darkening to the accent at the flight feathers' tips and the trailing edge.
+    private Color Feathers(CoatRegion region, LoftSample s, int stream)
+    {
+        Color c = ColorMath.Mix(Style.Back, Style.Belly, ShapeMath.SmoothStep(0.2f, -0.9f, s.Upness) * 0.35f);
+        float tip = region == CoatRegion.WingTip ? ShapeMath.SmoothStep(0.35f, 0.8f, s.Along) : 0f;
+        c = ColorMath.Mix(c, Style.Accent, tip);
+        float grain = 0.95f + (0.07f * ArtRandom.Hash01(Style.Seed + (stream * 13), s.Ring, s.Segment + ((int)region * 41)));
+        return ColorMath.Shade(c, grain);
     }
 }

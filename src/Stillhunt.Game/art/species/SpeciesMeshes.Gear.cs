@@ -14,6 +14,7 @@ public static partial class SpeciesMeshes
             case HeadGear.Horns: AddHorns(b, rig, coat); break;
             case HeadGear.NoseHorn: AddNoseHorns(b, rig, coat); break;
             case HeadGear.Ossicones: AddOssicones(b, rig, coat); break;
+            case HeadGear.Trunk: AddTrunk(b, rig, coat); break;
         }
     }
 
@@ -103,6 +104,43 @@ public static partial class SpeciesMeshes
                 new(root + (new Vector3(side * 0.1f, 0.8f, 0.12f) * g), 1.6f * r),
             ];
             Loft.Add(b, rings, 5, coat.For(CoatRegion.Gear, side), 0f, 1.2f * r, upHint: -Vector3.UnitZ);
+        }
+    }
+
+    // The trunk leaves the snout's tip and hangs in a curve, curling forward at the end; a tusk each side of it.
+    private static void AddTrunk(MeshBuilder b, SpeciesRig rig, SpeciesCoat coat)
+    {
+        SpeciesStyle s = rig.Style;
+        float g = s.GearSize, h = s.HeadHeight, w = s.HeadWidth;
+        var tip = new Vector3(0f, -0.15f * h, -0.9f * s.HeadLength);
+        float r = 0.2f * s.SnoutTaper * w;
+        const int count = 8;
+        var rings = new List<LoftRing>(count);
+        for (int i = 0; i < count; i++)
+        {
+            float k = (float)i / (count - 1);
+            // Down and a little back as it hangs, the last part curling forward.
+            float angle = ShapeMath.Lerp(20f, 95f, MathF.Min(1f, k * 1.3f)) - (k > 0.8f ? (k - 0.8f) * 150f : 0f);
+            float a = angle * MathF.PI / 180f;
+            Vector3 p = tip + new Vector3(0f, -MathF.Sin(a) * k * g, -MathF.Cos(a) * k * g * 0.45f);
+            rings.Add(new LoftRing(p, r * ShapeMath.Lerp(1f, 0.45f, k), r * ShapeMath.Lerp(1.05f, 0.5f, k)));
+        }
+        Loft.Add(b, rings, 7, coat.For(CoatRegion.Head, 7), 0f, 0.4f * r);
+
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var root = new Vector3(side * 0.3f * w, -0.3f * h, -0.72f * s.HeadLength);
+            float tr = 0.08f * w;
+            Vector3[] path =
+            [
+                root,
+                root + (new Vector3(side * 0.04f, -0.16f, -0.12f) * g),
+                root + (new Vector3(side * 0.08f, -0.24f, -0.3f) * g),
+                root + (new Vector3(side * 0.1f, -0.18f, -0.44f) * g),
+            ];
+            var tusk = new List<LoftRing>(path.Length);
+            for (int i = 0; i < path.Length; i++) tusk.Add(new LoftRing(path[i], tr * ShapeMath.Lerp(1f, 0.45f, i / (path.Length - 1f))));
+            Loft.Add(b, tusk, 6, coat.For(CoatRegion.Tusk, side), 0f, 0.6f * tr);
         }
     }
 }

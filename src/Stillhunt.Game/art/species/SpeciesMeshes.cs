@@ -19,6 +19,38 @@ public static partial class SpeciesMeshes
     private const int ShinSides = 6;
     private const int TailSides = 6;
 
+    /// <summary>The names of the parts a species is built from, as its meshes and prefab objects are named.</summary>
+    public static IReadOnlyList<string> PartNames(SpeciesStyle style)
+    {
+        ArgumentNullException.ThrowIfNull(style);
+        switch (style.Plan)
+        {
+            case BodyPlan.Serpent:
+                var parts = new List<string> { SpeciesPartNames.Head };
+                int count = new SerpentRig(style).Count;
+                for (int i = 1; i <= count; i++) parts.Add(SpeciesPartNames.Segment(i));
+                return parts;
+            case BodyPlan.Bird:
+                return [SpeciesPartNames.Body, SpeciesPartNames.Head, SpeciesPartNames.Wing(-1), SpeciesPartNames.Wing(1),
+                    SpeciesPartNames.WingTip(-1), SpeciesPartNames.WingTip(1), SpeciesPartNames.Tail];
+            default:
+                return [.. Enum.GetValues<SpeciesPart>().Select(p => p.ToString())];
+        }
+    }
+
+    /// <summary>The mesh of the part named <paramref name="part"/> (one of <see cref="PartNames"/>).</summary>
+    public static Mesh Build(SpeciesStyle style, string part)
+    {
+        ArgumentNullException.ThrowIfNull(style);
+        ArgumentNullException.ThrowIfNull(part);
+        return style.Plan switch
+        {
+            BodyPlan.Serpent => BuildSerpent(style, part),
+            BodyPlan.Bird => BuildBird(style, part),
+            _ => Build(style, Enum.TryParse(part, out SpeciesPart p) ? p : throw new ArgumentOutOfRangeException(nameof(part), part, "No such part.")),
+        };
+    }
+
     public static Mesh Build(SpeciesStyle style, SpeciesPart part)
     {
         ArgumentNullException.ThrowIfNull(style);
@@ -68,6 +100,7 @@ public static partial class SpeciesMeshes
         }
         float tip = 0.5f * s.BodyLength / (BodyRings + 1f);
         Loft.Add(b, rings, BodySides, coat.For(CoatRegion.Body), tip, tip);
+        if (s.Shag > 0f) AddShag(b, rig, coat);
     }
 
     private static void AddNeck(MeshBuilder b, SpeciesRig rig, SpeciesCoat coat)
@@ -107,27 +140,56 @@ public static partial class SpeciesMeshes
     {
         SpeciesStyle s = rig.Style;
         float e = s.EarSize;
+        if (s.Ears == EarShape.Flap)
+        {
+            AddFlapEars(b, rig, coat);
+            return;
+        }
         bool round = s.Ears == EarShape.Round;
+        bool tall = s.Ears == EarShape.Long;
         for (int side = -1; side <= 1; side += 2)
         {
             var root = new Vector3(side * 0.36f * s.HeadWidth, 0.36f * s.HeadHeight, -0.16f * s.HeadLength);
-            // Pointed ears stand up and out; round ones sit low on the skull.
-            Vector3 dir = Vector3.Normalize(round ? new Vector3(side * 0.5f, 1f, 0.1f) : new Vector3(side * 0.9f, 0.8f, 0.35f));
+            // Pointed ears stand up and out; round ones sit low on the skull; long ones stand tall and a little back.
+            Vector3 dir = Vector3.Normalize(round ? new Vector3(side * 0.5f, 1f, 0.1f)
+                : tall ? new Vector3(side * 0.35f, 1f, 0.3f) : new Vector3(side * 0.9f, 0.8f, 0.35f));
             float length = round ? 0.55f * e : e;
             LoftRing[] rings =
             [
-                new(root, (round ? 0.38f : 0.22f) * e, 0.07f * e),
-                new(root + (dir * (0.5f * length)), (round ? 0.42f : 0.3f) * e, 0.06f * e),
-                new(root + (dir * length), (round ? 0.28f : 0.12f) * e, 0.05f * e),
+                new(root, (round ? 0.38f : tall ? 0.2f : 0.22f) * e, 0.07f * e),
+                new(root + (dir * (0.5f * length)), (round ? 0.42f : tall ? 0.26f : 0.3f) * e, 0.06f * e),
+                new(root + (dir * length), (round ? 0.28f : tall ? 0.1f : 0.12f) * e, 0.05f * e),
             ];
             Loft.Add(b, rings, 4, coat.For(CoatRegion.Ear, side), 0f, round ? 0.1f * e : 0.22f * e, upHint: -Vector3.UnitZ);
+        }
+    }
+
+    // An elephant's ears: broad, thin fans lying back from the sides of the head and hanging down.
+    private static void AddFlapEars(MeshBuilder b, SpeciesRig rig, SpeciesCoat coat)
+    {
+        SpeciesStyle s = rig.Style;
+        float e = s.EarSize;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var root = new Vector3(side * 0.42f * s.HeadWidth, 0.2f * s.HeadHeight, -0.05f * s.HeadLength);
+            // Out from the skull and back, then hanging: the ring is wide from top to bottom and thin across.
+            Vector3 dir = Vector3.Normalize(new Vector3(side * 0.55f, -0.1f, 0.8f));
+            LoftRing[] rings =
+            [
+                new(root, 0.05f * e, 0.28f * e),
+                new(root + (dir * (0.25f * e)) + new Vector3(0f, -0.05f * e, 0f), 0.05f * e, 0.48f * e),
+                new(root + (dir * (0.55f * e)) + new Vector3(0f, -0.12f * e, 0f), 0.045f * e, 0.52f * e),
+                new(root + (dir * (0.8f * e)) + new Vector3(0f, -0.18f * e, 0f), 0.04f * e, 0.36f * e),
+            ];
+            Loft.Add(b, rings, 6, coat.For(CoatRegion.Ear, side), 0f, 0.12f * e, upHint: Vector3.UnitY);
         }
     }
 
     private static void AddEyes(MeshBuilder b, SpeciesRig rig, SpeciesCoat coat)
     {
         SpeciesStyle s = rig.Style;
-        float r = 0.12f * MathF.Min(s.HeadWidth, s.HeadHeight);
+        // Big heads have small eyes: an elephant's are no bigger than a bull's.
+        float r = MathF.Min(0.12f * MathF.Min(s.HeadWidth, s.HeadHeight), 0.04f);
         for (int side = -1; side <= 1; side += 2)
         {
             var center = new Vector3(side * 0.44f * s.HeadWidth, 0.2f * s.HeadHeight, -0.38f * s.HeadLength);
@@ -138,7 +200,7 @@ public static partial class SpeciesMeshes
     private static void AddUpperLeg(MeshBuilder b, SpeciesRig rig, SpeciesCoat coat, bool hind)
     {
         SpeciesStyle s = rig.Style;
-        float t = s.LegThickness, u = rig.UpperLeg;
+        float t = s.LegThickness, u = rig.Upper(hind);
         float top = hind ? s.ThighScale : 1.1f;
         // The "height" of a leg's ring runs front to back: thighs are deep, shins flat.
         LoftRing[] rings =
@@ -155,7 +217,12 @@ public static partial class SpeciesMeshes
     private static void AddLowerLeg(MeshBuilder b, SpeciesRig rig, SpeciesCoat coat, bool hind)
     {
         SpeciesStyle s = rig.Style;
-        float t = s.LegThickness, l = rig.LowerLeg, f = s.FootScale;
+        float t = s.LegThickness, l = rig.Lower(hind), f = s.FootScale;
+        if (hind && s.Plan == BodyPlan.Hopper)
+        {
+            AddHopperShin(b, rig, coat);
+            return;
+        }
         // Paws (a foot scale above 1.3) reach forward; hooves stand straight.
         float toe = f > 1.3f ? -0.7f * t * (f - 1f) : 0f;
         LoftRing[] rings =

@@ -26,4 +26,12 @@ public static class SpeciesPartNames
 
     /// <summary>−1 for the left legs (−X), 1 for the right.</summary>
     public static int Side(string leg) => leg[1] == 'L' ? -1 : 1;
+
+    /// <summary>A snake's body segment, counted from 1 behind the head.</summary>
+    public static string Segment(int index) => "Segment" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A bird's inner and outer wing on a side (−1 left, 1 right).</summary>
+    public static string Wing(int side) => side < 0 ? "WingL" : "WingR";
+
+    public static string WingTip(int side) => side < 0 ? "WingTipL" : "WingTipR";
 }

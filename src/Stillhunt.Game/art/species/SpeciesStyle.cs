@@ -14,6 +14,33 @@ public sealed record SpeciesStyle
     /// <summary>Makes the small differences (spot placement) the same on every run.</summary>
     public int Seed { get; init; } = 1;
 
+    /// <summary>How the animal is built and moves: on four legs, hopping on two, slithering, or flying.</summary>
+    public BodyPlan Plan { get; init; } = BodyPlan.Quadruped;
+
+    /// <summary>Degrees the torso is tilted nose-up at rest (a kangaroo sits up; four-legged animals stand level).</summary>
+    public float BodyPitch { get; init; }
+
+    /// <summary>The front and the hind legs' length against <see cref="LegLength"/> (a kangaroo's short arms, long hind legs).</summary>
+    public float FrontLegScale { get; init; } = 1f;
+
+    public float HindLegScale { get; init; } = 1f;
+
+    /// <summary>Length of the long hair hanging below the flanks, metres (a yak's skirt); 0 for none.</summary>
+    public float Shag { get; init; }
+
+    /// <summary>Segments of a snake's body, from the head back.</summary>
+    public int Segments { get; init; } = 8;
+
+    /// <summary>A bird's wingspan, tip to tip, and the depth of its wing at the body, metres.</summary>
+    public float WingSpan { get; init; } = 1.3f;
+
+    public float WingChord { get; init; } = 0.28f;
+
+    /// <summary>What one strike of the animal takes from the player, and how far it reaches, metres.</summary>
+    public float StrikeDamage { get; init; } = 20f;
+
+    public float StrikeReach { get; init; } = 2.5f;
+
     public float BodyLength { get; init; } = 1.5f;
 
     /// <summary>Depth of the torso from back to belly.</summary>

@@ -134,8 +134,113 @@ public static class SpeciesStyles
         Call = SoundNames.DeerBleat, WalkSpeed = 1.4f, RunSpeed = 6f, HitPoints = 300f, WalkStride = 2.4f, RunStride = 5f,
     };
 
+    public static SpeciesStyle Kangaroo { get; } = new()
+    {
+        Name = "Kangaroo", Seed = 21, Plan = BodyPlan.Hopper,
+        BodyLength = 0.85f, BodyHeight = 0.5f, BodyWidth = 0.4f, ChestScale = 0.84f, BodyPitch = 40f,
+        LegLength = 0.95f, FrontLegScale = 0.42f, LegThickness = 0.06f, ThighScale = 2.4f, FootScale = 1.3f,
+        NeckLength = 0.28f, NeckAngle = 22f, NeckThickness = 0.1f,
+        HeadLength = 0.3f, HeadWidth = 0.15f, HeadHeight = 0.16f, HeadDroop = 22f, SnoutTaper = 0.5f,
+        Ears = EarShape.Long, EarSize = 0.15f,
+        TailLength = 0.95f, TailThickness = 0.09f, TailDroop = 30f,
+        Back = new Color(0.62f, 0.4f, 0.26f), Belly = new Color(0.86f, 0.76f, 0.62f), Accent = new Color(0.35f, 0.22f, 0.14f),
+        Horn = new Color(0.15f, 0.1f, 0.08f),
+        Call = SoundNames.DeerBleat, WalkSpeed = 1.5f, RunSpeed = 9f, HitPoints = 120f, WalkStride = 1.2f, RunStride = 4.5f,
+        StrikeDamage = 25f, StrikeReach = 2f,
+    };
+
+    public static SpeciesStyle Hyena { get; } = new()
+    {
+        Name = "Hyena", Seed = 22,
+        BodyLength = 1.1f, BodyHeight = 0.56f, BodyWidth = 0.42f, ChestScale = 1.25f,
+        LegLength = 0.64f, HindLegScale = 0.8f, LegThickness = 0.062f, ThighScale = 1.35f, FootScale = 1.32f,
+        NeckLength = 0.24f, NeckAngle = 24f, NeckThickness = 0.17f,
+        HeadLength = 0.28f, HeadWidth = 0.21f, HeadHeight = 0.21f, HeadDroop = 18f, SnoutTaper = 0.68f,
+        Ears = EarShape.Round, EarSize = 0.13f,
+        TailLength = 0.3f, TailThickness = 0.045f, TailDroop = 70f,
+        Back = new Color(0.56f, 0.47f, 0.34f), Belly = new Color(0.7f, 0.63f, 0.5f), Accent = new Color(0.18f, 0.13f, 0.09f),
+        Horn = new Color(0.12f, 0.1f, 0.08f),
+        Pattern = CoatPattern.DarkSpots,
+        Call = SoundNames.BigCatSnarl, WalkSpeed = 1.3f, RunSpeed = 7.5f, HitPoints = 120f, WalkStride = 1.1f, RunStride = 3.2f,
+        StrikeDamage = 18f, StrikeReach = 2f,
+    };
+
+    public static SpeciesStyle SnowBull { get; } = Bull with
+    {
+        Name = "Snow_Bull", Seed = 23,
+        BodyLength = 1.9f, BodyHeight = 1f, BodyWidth = 0.82f, ChestScale = 1.18f,
+        LegLength = 0.64f, LegThickness = 0.1f, Shag = 0.26f,
+        NeckLength = 0.3f, NeckAngle = 10f, NeckThickness = 0.3f,
+        HeadLength = 0.52f, HeadDroop = 45f, GearSize = 0.5f,
+        TailLength = 0.6f, TailThickness = 0.06f,
+        Back = new Color(0.17f, 0.13f, 0.1f), Belly = new Color(0.24f, 0.18f, 0.14f), Accent = new Color(0.08f, 0.06f, 0.05f),
+        Horn = new Color(0.2f, 0.18f, 0.16f), GearColor = new Color(0.86f, 0.83f, 0.75f),
+        Call = SoundNames.DeerBellow, HitPoints = 320f,
+        StrikeDamage = 30f, StrikeReach = 2.8f,
+    };
+
+    public static SpeciesStyle Elephent { get; } = new()
+    {
+        Name = "Elephent", Seed = 24,
+        BodyLength = 2.8f, BodyHeight = 1.75f, BodyWidth = 1.45f, ChestScale = 1.06f,
+        LegLength = 1.45f, LegThickness = 0.2f, ThighScale = 1.15f, FootScale = 1.18f,
+        NeckLength = 0.35f, NeckAngle = 15f, NeckThickness = 0.55f,
+        HeadLength = 1f, HeadWidth = 0.95f, HeadHeight = 1f, HeadDroop = 20f, SnoutTaper = 0.55f,
+        Ears = EarShape.Flap, EarSize = 1.1f,
+        TailLength = 0.9f, TailThickness = 0.05f, TailDroop = 85f,
+        Gear = HeadGear.Trunk, GearSize = 1.6f,
+        Back = new Color(0.46f, 0.44f, 0.42f), Belly = new Color(0.5f, 0.48f, 0.46f), Accent = new Color(0.35f, 0.33f, 0.32f),
+        Horn = new Color(0.33f, 0.31f, 0.3f), GearColor = new Color(0.93f, 0.9f, 0.8f),
+        Call = SoundNames.DeerBellow, WalkSpeed = 1.2f, RunSpeed = 5f, HitPoints = 600f, WalkStride = 1.8f, RunStride = 3.5f,
+        StrikeDamage = 40f, StrikeReach = 3.5f,
+    };
+
+    public static SpeciesStyle Snake { get; } = new()
+    {
+        Name = "Snake", Seed = 25, Plan = BodyPlan.Serpent,
+        BodyLength = 3.2f, BodyWidth = 0.16f, BodyHeight = 0.125f, Segments = 8,
+        HeadLength = 0.2f, HeadWidth = 0.13f, HeadHeight = 0.08f, SnoutTaper = 0.6f,
+        Back = new Color(0.42f, 0.38f, 0.22f), Belly = new Color(0.78f, 0.72f, 0.5f), Accent = new Color(0.16f, 0.12f, 0.07f),
+        Horn = new Color(0.1f, 0.08f, 0.06f),
+        Pattern = CoatPattern.Diamonds,
+        Call = SoundNames.BigCatSnarl, WalkSpeed = 0.8f, RunSpeed = 3.5f, HitPoints = 60f, WalkStride = 0.9f, RunStride = 1.8f,
+        StrikeDamage = 20f, StrikeReach = 1.5f,
+    };
+
+    public static SpeciesStyle Seagull { get; } = new()
+    {
+        Name = "Seagull", Seed = 26, Plan = BodyPlan.Bird,
+        BodyLength = 0.42f, BodyWidth = 0.14f, BodyHeight = 0.14f,
+        HeadLength = 0.1f, HeadWidth = 0.07f, HeadHeight = 0.075f, SnoutTaper = 0.5f, GearSize = 0.07f,
+        WingSpan = 1.3f, WingChord = 0.22f, TailLength = 0.12f, TailThickness = 0.07f,
+        Back = new Color(0.64f, 0.67f, 0.72f), Belly = new Color(0.96f, 0.96f, 0.95f), Accent = new Color(0.08f, 0.08f, 0.09f),
+        Horn = new Color(0.93f, 0.76f, 0.2f), GearColor = new Color(0.97f, 0.97f, 0.96f),
+        Call = SoundNames.ImpactFlesh, WalkSpeed = 9f, RunSpeed = 9f, HitPoints = 1f,
+    };
+
+    public static SpeciesStyle GoldenEagle { get; } = new()
+    {
+        Name = "GoldenEagle", Seed = 27, Plan = BodyPlan.Bird,
+        BodyLength = 0.75f, BodyWidth = 0.26f, BodyHeight = 0.25f,
+        HeadLength = 0.16f, HeadWidth = 0.11f, HeadHeight = 0.11f, SnoutTaper = 0.3f, GearSize = 0.07f,
+        WingSpan = 2.1f, WingChord = 0.42f, TailLength = 0.3f, TailThickness = 0.14f,
+        Back = new Color(0.3f, 0.2f, 0.12f), Belly = new Color(0.34f, 0.23f, 0.14f), Accent = new Color(0.1f, 0.07f, 0.05f),
+        Horn = new Color(0.86f, 0.76f, 0.32f), GearColor = new Color(0.74f, 0.54f, 0.24f),
+        Call = SoundNames.ImpactFlesh, WalkSpeed = 11f, RunSpeed = 11f, HitPoints = 1f,
+    };
+
     /// <summary>Every species with a model, in the order of their prefabs.</summary>
-    public static IReadOnlyList<SpeciesStyle> All { get; } = [Deer, Bear, Bull, Panther, Leopard, Panda, PolarBear, SnowLeopard, Rhino, Graphee];
+    public static IReadOnlyList<SpeciesStyle> All { get; } =
+        [Deer, Bear, Bull, Panther, Leopard, Panda, PolarBear, SnowLeopard, Rhino, Graphee, Kangaroo, Hyena, SnowBull, Elephent, Snake, Seagull, GoldenEagle];
+
+    /// <summary>The species hunted on the ground: an animal with a behaviour (every one but the birds).</summary>
+    public static IReadOnlyList<SpeciesStyle> Animals { get; } = [.. All.Where(s => s.Plan != BodyPlan.Bird)];
+
+    /// <summary>The species on legs (four, or two that hop).</summary>
+    public static IReadOnlyList<SpeciesStyle> Legged { get; } = [.. All.Where(s => s.Plan is BodyPlan.Quadruped or BodyPlan.Hopper)];
+
+    /// <summary>The birds, which fly paths in bird levels.</summary>
+    public static IReadOnlyList<SpeciesStyle> Birds { get; } = [.. All.Where(s => s.Plan == BodyPlan.Bird)];
 
     /// <summary>The style of the species named <paramref name="name"/> (as its prefab is named), or null.</summary>
     public static SpeciesStyle? Find(string name)

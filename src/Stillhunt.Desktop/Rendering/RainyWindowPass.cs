@@ -1,0 +1,137 @@
+using System.Numerics;
+using Raylib_cs;
+using Stillhunt.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using EngineColor = Stillhunt.Engine.Rendering.Color;
+using EngineMaterial = Stillhunt.Engine.Rendering.Material;
+
+namespace Stillhunt.Desktop.Rendering;
+
+/// <summary>
+/// Rain on the glass of the player's camera during a storm: the picture through wet, grey-tinted glass, a little
+/// blurred between the drops, with round drops sitting on it that bend the view behind them and now and then run
+/// down the glass, leaving a clearer trail. The effect's material gives how wet the glass is and the drops' size,
+/// number, speed and bend.
+/// </summary>
+internal sealed class RainyWindowPass : IImageEffectPass
+{
+    /// <summary>The screen shader name the storm's glass effect asks for.</summary>
+    public const string ShaderName = "Hidden/RainyWindow";
+
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        uniform float aspect;
+        uniform float time;
+        uniform float wetness;
+        uniform float dropDensity;
+        uniform float dropSize;
+        uniform float slideSpeed;
+        uniform float distortion;
+        uniform float blur;
+        uniform vec3 tint;
+        out vec4 finalColor;
+
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+
+        // One layer of drops on a grid of cells: each cell holds one drop at a random place; some cells' drops
+        // slide down and wrap round. Returns the bend (xy) and how much of a drop covers this point (z).
+        vec3 drops(vec2 uv, float density, float size, float t, float seed)
+        {
+            vec2 grid = vec2(density * aspect, density);
+            vec2 p = uv * grid;
+            vec2 cell = floor(p);
+            float h = hash(cell + seed);
+            float slides = step(0.72, h);
+            float fall = fract(t * slideSpeed * (0.6 + h) + h) * slides;
+            vec2 centre = vec2(0.2 + 0.6 * hash(cell + seed + 7.0), 0.2 + 0.6 * fract(hash(cell + seed + 3.0) - fall));
+            vec2 d = (p - cell - centre) / grid * vec2(aspect, 1.0);
+            float r = size * (0.5 + h);
+            float inside = smoothstep(r, r * 0.8, length(d)) * step(0.55, h);
+            // The trail a running drop leaves above it.
+            float trail = slides * smoothstep(r * 0.6, 0.0, abs(d.x)) * step(0.0, d.y) * smoothstep(0.25 / density, 0.0, d.y) * 0.5;
+            // A drop is a small lens: it shows the view behind it turned over about its centre.
+            return vec3(-d * 2.2 * inside, max(inside, trail));
+        }
+
+        void main()
+        {
+            vec2 uv = vec2(fragTexCoord.x, fragTexCoord.y);
+            vec2 glass = vec2(uv.x, 1.0 - uv.y);
+            vec3 a = drops(glass, dropDensity, dropSize, time, 0.0);
+            vec3 b = drops(glass * 1.7 + 0.31, dropDensity * 1.4, dropSize * 0.6, time * 0.8, 11.0);
+            vec2 bend = (a.xy + b.xy) * wetness + (a.xy + b.xy) * distortion * 10.0 * wetness;
+            float onDrop = clamp(max(a.z, b.z), 0.0, 1.0) * wetness;
+            vec2 at = uv + vec2(bend.x, -bend.y);
+            vec3 sharp = texture(texture0, at).rgb;
+            vec3 soft = vec3(0.0);
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    soft += texture(texture0, at + vec2(x, y) * texel * 2.5).rgb;
+            soft /= 9.0;
+            // Wet glass between the drops blurs and greys; through a drop the view is clear again.
+            float blurred = blur * wetness * (1.0 - onDrop);
+            vec3 col = mix(sharp, soft, blurred);
+            col = mix(col, col * tint, wetness * (1.0 - onDrop * 0.5));
+            col *= 1.0 - 0.18 * onDrop * (1.0 - onDrop) * 4.0;
+            finalColor = vec4(col, 1.0);
+        }
+        """;
+
+    private static readonly EngineColor DefaultTint = new(0.82f, 0.86f, 0.9f);
+
+    private readonly Shader shader;
+    private readonly int texel, aspect, time, wetness, dropDensity, dropSize, slideSpeed, distortion, blur, tint;
+
+    private RainyWindowPass(Shader shader)
+    {
+        this.shader = shader;
+        texel = GetShaderLocation(shader, "texel");
+        aspect = GetShaderLocation(shader, "aspect");
+        time = GetShaderLocation(shader, "time");
+        wetness = GetShaderLocation(shader, "wetness");
+        dropDensity = GetShaderLocation(shader, "dropDensity");
+        dropSize = GetShaderLocation(shader, "dropSize");
+        slideSpeed = GetShaderLocation(shader, "slideSpeed");
+        distortion = GetShaderLocation(shader, "distortion");
+        blur = GetShaderLocation(shader, "blur");
+        tint = GetShaderLocation(shader, "tint");
+    }
+
+    /// <summary>The compiled pass, or null when the driver refuses the shader.</summary>
+    public static RainyWindowPass? Create()
+    {
+        Shader s = LoadShaderFromMemory(ShaderSources.ScreenVertex, Fragment);
+        if (IsShaderValid(s)) return new RainyWindowPass(s);
+        UnloadShader(s);
+        return null;
+    }
+
+    public void Apply(Texture2D source, ImageEffect effect, int width, int height)
+    {
+        EngineMaterial m = effect.EffectMaterial!;
+        SetShaderValue(shader, texel, new Vector2(1f / Math.Max(1, width), 1f / Math.Max(1, height)), ShaderUniformDataType.Vec2);
+        SetFloat(aspect, height > 0 ? width / (float)height : 1f);
+        SetFloat(time, m.GetFloat("_Time"));
+        SetFloat(wetness, m.GetFloat("_Wetness"));
+        SetFloat(dropDensity, m.GetFloat("_DropDensity", 14f));
+        SetFloat(dropSize, m.GetFloat("_DropSize", 0.02f));
+        SetFloat(slideSpeed, m.GetFloat("_SlideSpeed", 0.12f));
+        SetFloat(distortion, m.GetFloat("_Distortion", 0.015f));
+        SetFloat(blur, m.GetFloat("_Blur", 0.35f));
+        EngineColor c = m.GetColor("_Tint", DefaultTint);
+        if (tint >= 0) SetShaderValue(shader, tint, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
+        BeginShaderMode(shader);
+        DrawTextureRec(source, new Rectangle(0, 0, source.Width, -source.Height), Vector2.Zero, Raylib_cs.Color.White);
+        EndShaderMode();
+    }
+
+    private void SetFloat(int loc, float v)
+    {
+        if (loc >= 0) SetShaderValue(shader, loc, v, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => UnloadShader(shader);
+}
