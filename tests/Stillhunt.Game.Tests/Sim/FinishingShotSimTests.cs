@@ -7,8 +7,8 @@ using Stillhunt.Game.Sim;
 namespace Stillhunt.Game.Tests.Sim;
 
 /// <summary>
-/// Every shipped level, played headless by the aim bot, ends with its last kill as a slow-motion finishing shot and
-/// the clock back at full speed; the same seed plays the same finishing shot, camera path and all. The runs go side
+/// Every shipped level, played headless by the aim bot, ends with its last kill as a slow-motion finishing shot (but
+/// for the bird levels, whose birds the bullet camera cannot fly to) and the clock back at full speed; the same seed plays the same finishing shot, camera path and all. The runs go side
 /// by side, each with a runtime and a data folder of its own.
 /// </summary>
 public sealed class FinishingShotSimTests : IDisposable
@@ -40,16 +40,21 @@ public sealed class FinishingShotSimTests : IDisposable
     {
         string[] levels = [.. GameContent.OpenForChecking(ShippedRoot).Records.All<LevelDetails>().Select(GameStartup.KeyOf).Order(StringComparer.Ordinal)];
         Assert.NotEmpty(levels);
-        var lines = new ConcurrentDictionary<string, string>();
+        var results = new ConcurrentDictionary<string, SimulationResult>();
 
-        Parallel.ForEach(levels, level => lines[level] = Run(level).ToJsonLine());
+        Parallel.ForEach(levels, level => results[level] = Run(level));
 
         Assert.All(levels, level =>
         {
-            string line = lines[level];
+            SimulationResult result = results[level];
+            string line = result.ToJsonLine();
             Assert.Contains("\"won\":true", line, StringComparison.Ordinal);
-            Assert.EndsWith("\"slowMotion\":true,\"timeScale\":1.0,\"fixedStep\":0.02}", line, StringComparison.Ordinal);
+            // A bird has no hit location for the bullet camera to fly to: a level won on birds alone (it lists no
+            // animal) ends on an ordinary shot, and still at full speed.
+            bool birdsOnly = result.Listed == 0;
+            Assert.EndsWith($"\"slowMotion\":{(birdsOnly ? "false" : "true")},\"timeScale\":1.0,\"fixedStep\":0.02}}", line, StringComparison.Ordinal);
         });
+        Assert.Contains(levels, level => results[level].Listed == 0);
     }
 
     [Fact]
