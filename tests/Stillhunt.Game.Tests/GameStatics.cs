@@ -3,6 +3,7 @@ using Stillhunt.Game.Core;
 using Stillhunt.Game.Fps;
 using Stillhunt.Game.Hud;
 using Stillhunt.Game.Menu;
+using Stillhunt.Game.Tutorial;
 using Stillhunt.Game.Ui;
 using Stillhunt.Game.Weapon;
 

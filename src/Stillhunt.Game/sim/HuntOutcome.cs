@@ -3,6 +3,8 @@ using System.Numerics;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
+using Stillhunt.Game.Tutorial;
+using Stillhunt.Game.Weapon;
 
 namespace Stillhunt.Game.Sim;
 
@@ -21,7 +23,8 @@ public static class HuntOutcome
 
     /// <summary>The panel pays before it counts the money up and slides its buttons in last; that slide ends its work.</summary>
     public static bool PanelHasFinished =>
-        ShownPanel is { GameObject.ActiveInHierarchy: true, buttonsPanel: { } buttons } && buttons.anchoredPosition == Vector2.Zero;
+        (ShownPanel is { GameObject.ActiveInHierarchy: true, buttonsPanel: { } buttons } && buttons.anchoredPosition == Vector2.Zero)
+        || (TutorialUI.instance is { lowerBar: { GameObject.ActiveInHierarchy: true } bar } && bar.anchoredPosition == Vector2.Zero);
 
     /// <summary>The outcome now, with the game seconds from the level's start until it was decided.</summary>
     public static SimulationResult Read(string level, double seconds)
@@ -38,6 +41,8 @@ public static class HuntOutcome
             seconds)
         {
             SpecialPoints = hunt?.specialHitPointsValue ?? 0,
+            Shots = WeaponBehavior.instance?.ShotsFired ?? 0,
+            LossReason = (hunt?.LossReason ?? Core.LossReason.None).ToString(),
             PanelTotal = ShownTotal(),
         };
     }

@@ -15,6 +15,12 @@ public sealed record SimulationResult(string Level, bool Won, bool Lost, int Kil
     /// <summary>The total the result (or loss) panel showed when it had finished counting; -1 when it showed none.</summary>
     public int PanelTotal { get; init; } = -1;
 
+    /// <summary>Shots the rifle fired.</summary>
+    public int Shots { get; init; }
+
+    /// <summary>Why the hunt was lost ("Time", "ExitRegion", ...), or "None".</summary>
+    public string LossReason { get; init; } = "None";
+
     /// <summary>The run was stopped from outside before it ended.</summary>
     public bool Stopped { get; init; }
 
@@ -35,6 +41,8 @@ public sealed record SimulationResult(string Level, bool Won, bool Lost, int Kil
             // One decimal is the game's own precision at 60 frames a second; printing it so keeps runs comparable.
             json.WritePropertyName("seconds");
             json.WriteRawValue(Math.Round(Seconds, 1).ToString("0.0", CultureInfo.InvariantCulture));
+            json.WriteNumber("shots", Shots);
+            json.WriteString("lossReason", LossReason);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
