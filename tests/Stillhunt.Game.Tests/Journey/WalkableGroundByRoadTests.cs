@@ -6,6 +6,7 @@ using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
 using Stillhunt.Game.Sim;
+using Stillhunt.Game.Tutorial;
 
 namespace Stillhunt.Game.Tests.Journey;
 
@@ -32,7 +33,7 @@ public sealed class WalkableGroundByRoadTests : IDisposable
     public static TheoryData<string> Levels()
     {
         var data = new TheoryData<string>();
-        foreach (LevelDetails level in GameContent.GetFolder(GameContent.FindContentRoot()).Records.All<LevelDetails>())
+        foreach (LevelDetails level in GameContent.GetFolder(GameContent.FindContentRoot()).Records.All<LevelDetails>().Where(l => !TutorialScene.IsTutorialHunt(l)))
         {
             data.Add(GameStartup.KeyOf(level));
         }

@@ -4,6 +4,7 @@ using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
+using Stillhunt.Game.Core;
 using Stillhunt.Game.Menu;
 
 namespace Stillhunt.Game.Tests.MenuScene;
@@ -22,6 +23,8 @@ internal sealed class MenuSceneFixture : IDisposable
     {
         Log.WriteToStandardError = false;
         StoredSettings.UseMemoryStore();
+        // A player who has won the tutorial: the main menu's Play goes on to the hunting grounds.
+        StoredSettings.SetInt(StoredKeys.IsTutorial, 1);
         Analytics.Reset();
         GameStatics.Reset();
         Host = new HeadlessHost(0.05f);
