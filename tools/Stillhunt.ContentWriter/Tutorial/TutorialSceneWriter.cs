@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using Stillhunt.ContentWriter.Hud;
 using Stillhunt.ContentWriter.Rig;
 using Stillhunt.Engine.UI;
-using Stillhunt.Game.Art.Hud;
 using Stillhunt.Game.Tutorial;
 using static Stillhunt.ContentWriter.Hud.HudJson;
 using static Stillhunt.ContentWriter.ReadableJson;
@@ -210,11 +209,12 @@ public sealed class TutorialSceneWriter : IContentWriter
         return node;
     }
 
-    // A gold ring with the animal's name under it, pointing down at the deer.
-    private static JsonObject Marker() => Node(MarkerPrefab, [Rect(HudRect.Pin(0, 0, 0, 0, 22, 22)), Image(P.Gold, HudArt.ScopeMask)],
+    // A gold pin over the animal: its name on a dark tag, a stem down to a dot just above its back.
+    private static JsonObject Marker() => Node(MarkerPrefab, [Rect(HudRect.Pin(0, 0, 0, 0, 6, 6)), Image(P.Gold)],
         [
-            Node("Dot", [Rect(HudRect.Middle(0, 0, 6, 6)), Image(P.Gold)]),
-            Node("Name", [Rect(HudRect.Middle(0, 16, 80, 14)), Text("DEER", 9, P.Gold, TextAnchor.MiddleCenter)]),
+            Node("Stem", [Rect(HudRect.Middle(0, 8, 2, 10)), Image(P.Gold)]),
+            Node("Tag", [Rect(HudRect.Middle(0, 19, 34, 12)), Image(P.Plate)],
+                [Node("Name", [Rect(HudRect.Fill()), Text("DEER", 8, P.Gold, TextAnchor.MiddleCenter)])]),
         ]);
 
     /// <summary>The tutorial's level record: one deer to take, no time limit, the forest's morning look.</summary>
