@@ -5,7 +5,6 @@ using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Mathematics;
 using Stillhunt.Engine.Scenes;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Game;
 using Stillhunt.Game.Animals;
 using Stillhunt.Game.Core;
@@ -36,7 +35,6 @@ public class LevelSimulationBenchmarks
     public void Setup()
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
         host = new HeadlessHost(LevelSimulation.FrameSeconds, seed: 1);
         host.Runtime.GetSystem<AdNetwork>().Reachability = new SimulatedReachability();
         GameStartup.Boot(host.Runtime, new GameStartOptions { ContentRoot = GameContent.FindContentRoot(), Level = LevelKey });

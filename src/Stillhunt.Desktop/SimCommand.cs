@@ -118,7 +118,7 @@ public static class SimCommand
         try
         {
             Log.WriteToStandardError = false;
-            SimulationResult result = LevelSimulation.Run(options with { ContentRoot = contentRoot, Stop = stop.Token });
+            SimulationResult result = LevelSimulation.Run(options with { ContentRoot = contentRoot, DataFolder = data, Stop = stop.Token });
             output.WriteLine(result.ToJsonLine());
             if (result.Stopped)
             {
@@ -126,9 +126,9 @@ public static class SimCommand
                 return ExitFailed;
             }
             // What the level paid and unlocked must be on disk before the run may say it is done.
-            if (!StoredSettings.Flush(StoreWait))
+            if (!data.Settings.Flush(StoreWait))
             {
-                error.WriteLine($"Stillhunt: the outcome was not stored. {StoredSettings.Problem}");
+                error.WriteLine($"Stillhunt: the outcome was not stored. {data.Settings.Problem}");
                 return ExitFailed;
             }
             return ExitOk;

@@ -6,8 +6,10 @@ using Stillhunt.Engine.Time;
 namespace Stillhunt.Engine;
 
 /// <summary>
-/// The running engine: its scenes, clock, routines, delayed calls and systems, and the frame loop.
-/// One runtime is current at a time (<see cref="Current"/>); the game's static facades read it.
+/// The running engine: its scenes, clock, routines, delayed calls and systems, and the frame loop, and everything
+/// the game reaches through static facades (stored settings, analytics, assets, the screen, the look of the world,
+/// the cameras, the game's single instances). Each thread of work has its own current runtime (<see cref="Current"/>),
+/// so two runtimes side by side (tests running in parallel) never see each other's world.
 /// <para>Frame order: input is sampled by the host; pending Starts; fixed steps (FixedUpdate, then each
 /// system's step, up to <see cref="MaxFixedStepsPerFrame"/>); Update; routines resume; delayed calls fire;
 /// LateUpdate; the frame is drawn (<see cref="Render"/>); end-of-frame routines resume; destroyed objects go;
@@ -17,7 +19,9 @@ public sealed partial class EngineRuntime : IDisposable
 {
     public const int MaxFixedStepsPerFrame = 5;
 
-    private static EngineRuntime? current;
+    // Per flow of work rather than per process: work a runtime starts (its settings writer, a parallel loop) sees
+    // it too, while a test on another thread sees its own.
+    private static readonly AsyncLocal<EngineRuntime?> CurrentInFlow = new();
     private readonly Dictionary<Type, IEngineSystem> systems = [];
     private readonly List<IEngineSystem> systemOrder = [];
     private bool disposed;
@@ -32,16 +36,20 @@ public sealed partial class EngineRuntime : IDisposable
         Scenes = new SceneRegistry(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCallScheduler(this);
-        current = this;
-        Rendering.RenderSettings.Reset();
-        Rendering.Camera.ResetRegistry();
+        CurrentInFlow.Value = this;
     }
 
-    /// <summary>The runtime the static facades (GameTime, SceneManager, GameObject.Find…) talk to.</summary>
+    /// <summary>
+    /// The runtime the static facades (GameTime, SceneManager, GameObject.Find, StoredSettings…) talk to: the one this
+    /// thread of work made, stepped or made current last.
+    /// </summary>
     public static EngineRuntime Current =>
-        current ?? throw new InvalidOperationException("No engine is running: create an EngineRuntime (or a host) first.");
+        CurrentInFlow.Value ?? throw new InvalidOperationException("No engine is running here: create an EngineRuntime (or a host) first.");
 
-    public static bool HasCurrent => current is not null;
+    public static bool HasCurrent => CurrentInFlow.Value is not null;
+
+    /// <summary>The current runtime, or null when none is running here (one look-up, for the facades' hot paths).</summary>
+    internal static EngineRuntime? CurrentOrNull => CurrentInFlow.Value;
 
     public TimeState Time { get; } = new();
 
@@ -89,8 +97,8 @@ public sealed partial class EngineRuntime : IDisposable
     /// <summary>Draws the frame; the desktop host sets it, headless runs leave it empty.</summary>
     public Action? Render { get; set; }
 
-    /// <summary>Makes this runtime the current one (a test switching between two).</summary>
-    public void MakeCurrent() => current = this;
+    /// <summary>Makes this runtime the current one of this thread of work (a test switching between two).</summary>
+    public void MakeCurrent() => CurrentInFlow.Value = this;
 
     /// <summary>The engine system of this type, created and registered on first use.</summary>
     public T GetSystem<T>() where T : class, IEngineSystem, new()
@@ -110,7 +118,7 @@ public sealed partial class EngineRuntime : IDisposable
     public void RunFrame(double realDeltaSeconds)
     {
         if (disposed) throw new ObjectDisposedException(nameof(EngineRuntime));
-        current = this;
+        CurrentInFlow.Value = this;
         Input.BeginFrame();
         Time.Advance(realDeltaSeconds);
         Scenes.ProcessAsyncOperations();
@@ -214,7 +222,7 @@ public sealed partial class EngineRuntime : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        current = this;
+        CurrentInFlow.Value = this;
         // Everything still alive, survivors of scene loads included, ends here: OnDestroy runs, so the
         // game's single instances are cleared before the next runtime starts.
         foreach (Scene scene in Scenes.LoadedScenes.ToArray())
@@ -224,7 +232,8 @@ public sealed partial class EngineRuntime : IDisposable
         foreach (IEngineSystem s in systemOrder) s.Dispose();
         systemOrder.Clear();
         systems.Clear();
-        if (current == this) current = null;
+        Analytics.CloseFile();
+        if (CurrentInFlow.Value == this) CurrentInFlow.Value = null;
     }
 
     internal static void SafeCall(Action action, string what)

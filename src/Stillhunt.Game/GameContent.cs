@@ -1,18 +1,21 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Stillhunt.Engine;
 using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Content.Checks;
+using Stillhunt.Engine.State;
 
 namespace Stillhunt.Game;
 
 /// <summary>Connects the content folder to the engine: scenes, prefabs, records and the game's art.</summary>
 public static class GameContent
 {
-    // One folder (and so one record catalogue) per content root for the life of the application: the menu and the
-    // gameplay scene, loaded at different times, share the very same record objects.
-    private static readonly Dictionary<string, ContentFolder> Folders = new(StringComparer.Ordinal);
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<EngineRuntime, ContentFolder> Installed = new();
-    private static AssetLibrary? artRegisteredIn;
+    // One folder (and so one record catalogue) per content root for the life of a runtime: the menu and the gameplay
+    // scene, loaded at different times, share the very same record objects, and another runtime has its own.
+    private static readonly RuntimeLocal<LoadedContent> Loaded = new(static () => new LoadedContent());
+
+    // The libraries the art is registered in; a library forgotten by its runtime drops out.
+    private static readonly ConditionalWeakTable<AssetLibrary, object> ArtRegistered = new();
 
     /// <summary>The component and record classes of the engine and the game.</summary>
     public static ContentTypes Types { get; } = new(GameAssembly.Assembly);
@@ -50,23 +53,29 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(contentRoot);
-        ContentFolder folder = GetFolder(contentRoot);
-        if (Installed.TryGetValue(runtime, out ContentFolder? already) && already == folder) return;
+        ContentFolder folder = GetFolder(runtime, contentRoot);
+        LoadedContent loaded = Loaded.In(runtime);
+        if (loaded.Installed == folder) return;
         folder.Install(runtime.Scenes);
-        Installed.AddOrUpdate(runtime, folder);
+        loaded.Installed = folder;
     }
 
-    /// <summary>The application's folder for <paramref name="contentRoot"/>, whose records every scene shares.</summary>
-    public static ContentFolder GetFolder(string contentRoot)
+    /// <summary>The current runtime's folder for <paramref name="contentRoot"/>, whose records every scene shares.</summary>
+    public static ContentFolder GetFolder(string contentRoot) => GetFolder(EngineRuntime.Current, contentRoot);
+
+    /// <summary>The runtime's folder for <paramref name="contentRoot"/>, whose records every scene of it shares.</summary>
+    public static ContentFolder GetFolder(EngineRuntime runtime, string contentRoot)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(contentRoot);
         // Records name art assets, so the art is registered before the records can load.
-        RegisterArt();
+        RegisterArt(runtime.Assets);
         string key = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot));
-        if (!Folders.TryGetValue(key, out ContentFolder? folder))
+        Dictionary<string, ContentFolder> folders = Loaded.In(runtime).Folders;
+        if (!folders.TryGetValue(key, out ContentFolder? folder))
         {
-            folder = new ContentFolder(key, Types);
-            Folders[key] = folder;
+            folder = new ContentFolder(key, Types, runtime.Assets);
+            folders[key] = folder;
         }
         return folder;
     }
@@ -80,14 +89,15 @@ public static class GameContent
     }
 
     /// <summary>
-    /// A folder of its own for checking, with the game's art registered (scenes name art assets): it reads every
-    /// file afresh and leaves the running game's records alone.
+    /// A folder of its own for checking, with the game's art registered in a library of its own (scenes name art
+    /// assets): it reads every file afresh and leaves any running game's records and assets alone.
     /// </summary>
     public static ContentFolder OpenForChecking(string contentRoot)
     {
         ArgumentNullException.ThrowIfNull(contentRoot);
-        RegisterArt();
-        return new ContentFolder(contentRoot, Types);
+        var library = new AssetLibrary();
+        RegisterArt(library);
+        return new ContentFolder(contentRoot, Types, library);
     }
 
     /// <summary>The game's own checks: every concrete <see cref="IContentCheck"/> in the game assembly, by name.</summary>
@@ -100,15 +110,18 @@ public static class GameContent
             .OrderBy(c => c.Name, StringComparer.Ordinal),
     ];
 
-    /// <summary>Forgets the loaded folders so that a test starts from the files again.</summary>
-    internal static void ForgetLoadedContent() => Folders.Clear();
-
     // The art registers its factories once per library; assets are made only when content names them.
-    private static void RegisterArt()
+    private static void RegisterArt(AssetLibrary library)
     {
-        AssetLibrary library = AssetLibrary.Shared;
-        if (ReferenceEquals(artRegisteredIn, library)) return;
+        if (ArtRegistered.TryGetValue(library, out _)) return;
         Art.ArtCatalogue.RegisterAll(library);
-        artRegisteredIn = library;
+        ArtRegistered.AddOrUpdate(library, library);
+    }
+
+    private sealed class LoadedContent
+    {
+        public Dictionary<string, ContentFolder> Folders { get; } = new(StringComparer.Ordinal);
+
+        public ContentFolder? Installed { get; set; }
     }
 }

@@ -37,14 +37,14 @@ public static class GameStartup
         SaveProblemNotice.Install();
         if (options.Preview is { } preview)
         {
-            LevelDetails shown = SelectLevel(options, preview);
+            LevelDetails shown = SelectLevel(runtime, options, preview);
             LoadOrThrow(runtime, UIController.GamePlaySceneName);
             Scenery.LevelPreview.Begin(runtime, shown);
             return;
         }
         if (options.Scene is { } scene)
         {
-            if (options.Level is not null) SelectLevel(options, options.Level);
+            if (options.Level is not null) SelectLevel(runtime, options, options.Level);
             LoadOrThrow(runtime, scene);
             return;
         }
@@ -54,14 +54,14 @@ public static class GameStartup
             if (options.SkipSplash) QuickenSplash(runtime);
             return;
         }
-        SelectLevel(options, options.Level);
+        SelectLevel(runtime, options, options.Level);
         LoadOrThrow(runtime, UIController.GamePlaySceneName);
     }
 
     // The shared selection names the level the gameplay scene sets up.
-    private static LevelDetails SelectLevel(GameStartOptions options, string key)
+    private static LevelDetails SelectLevel(EngineRuntime runtime, GameStartOptions options, string key)
     {
-        RecordCatalog records = GameContent.GetFolder(options.ContentRoot).Records;
+        RecordCatalog records = GameContent.GetFolder(runtime, options.ContentRoot).Records;
         LevelDetails level = FindLevel(records, key);
         records.Get<MenueSelectionStats>(SelectionRecord).selectedLevel = level;
         return level;

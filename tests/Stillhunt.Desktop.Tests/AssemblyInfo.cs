@@ -1,3 +1,5 @@
-// The engine keeps its running world and the game's single instances in statics, so tests in one
-// assembly run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test plays the game in a process of its own, with a data folder and a virtual screen of its own
+// (PrivateScreen), and the tests that run the engine here own their runtimes, so test classes run in parallel; a few
+// at a time, as each game draws on several cores. The tests that work the display's real mouse and keys have the
+// suite's screen to themselves (TheScreenAlone).
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false, MaxParallelThreads = 4)]

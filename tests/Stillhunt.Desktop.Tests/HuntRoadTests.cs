@@ -67,12 +67,12 @@ public sealed class HuntRoadTests : IDisposable
         AssertWon(level1, "GreenForest:1");
         AssertSameHuntAsSim(level1, Path.Combine(folder, "sim"));
         AssertPicturesShowSomething(shots, 3);
-        using (GameDataFolder.Open(data))
+        using (GameDataFolder profile = GameDataFolder.Open(data))
         {
-            Assert.Equal(level1.GetProperty("cash").GetInt32(), StoredSettings.GetInt("PlayerCash"));
-            Assert.True(StoredSettings.GetInt("PlayerCash") > 0, "the win paid nothing");
-            Assert.Equal(1, StoredSettings.GetInt("GreenForest 2"));
-            Assert.Equal(level1.GetProperty("kills").GetInt32(), StoredSettings.GetInt("EnemiesKilled"));
+            Assert.Equal(level1.GetProperty("cash").GetInt32(), profile.Settings.GetInt("PlayerCash"));
+            Assert.True(profile.Settings.GetInt("PlayerCash") > 0, "the win paid nothing");
+            Assert.Equal(1, profile.Settings.GetInt("GreenForest 2"));
+            Assert.Equal(level1.GetProperty("kills").GetInt32(), profile.Settings.GetInt("EnemiesKilled"));
         }
         AssertAnimalsHadGround(data, bakes: 1);
     }
@@ -101,10 +101,10 @@ public sealed class HuntRoadTests : IDisposable
         AssertWon(outcomes[1], "GreenForest:2");
         Assert.True(outcomes[1].GetProperty("cash").GetInt32() > outcomes[0].GetProperty("cash").GetInt32(), "level 2 paid nothing");
         AssertPicturesShowSomething(shots, 5);
-        using (GameDataFolder.Open(data))
+        using (GameDataFolder profile = GameDataFolder.Open(data))
         {
-            Assert.Equal(outcomes[1].GetProperty("cash").GetInt32(), StoredSettings.GetInt("PlayerCash"));
-            Assert.Equal(1, StoredSettings.GetInt("GreenForest 3"));
+            Assert.Equal(outcomes[1].GetProperty("cash").GetInt32(), profile.Settings.GetInt("PlayerCash"));
+            Assert.Equal(1, profile.Settings.GetInt("GreenForest 3"));
         }
         AssertAnimalsHadGround(data, bakes: 2);
     }

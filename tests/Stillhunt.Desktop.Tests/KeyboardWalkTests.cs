@@ -79,7 +79,7 @@ public sealed class KeyboardWalkTests : IDisposable
     {
         // The privacy policy was accepted on an earlier run: the consent bar asks only after that.
         string data = Path.Combine(folder, "data");
-        using (GameDataFolder.Open(data)) StoredSettings.SetString("Policy", "Y");
+        using (GameDataFolder profile = GameDataFolder.Open(data)) profile.Settings.SetString("Policy", "Y");
         (GameProcess.Result run, string shots) = GameProcess.RunScript(
             "keyboard-walk", Script, ["--skip-splash", "--network", "up", "--data-dir", data]);
 

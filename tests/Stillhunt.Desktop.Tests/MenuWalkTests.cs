@@ -77,20 +77,20 @@ public sealed class MenuWalkTests : IDisposable
     {
         string data = Path.Combine(folder, "data");
         GameProcess.WonTheTutorial(data);
-        using (GameDataFolder.Open(data)) StoredSettings.SetInt("PlayerCash", 5000);
+        using (GameDataFolder profile = GameDataFolder.Open(data)) profile.Settings.SetInt("PlayerCash", 5000);
         (GameProcess.Result run, string shots) = GameProcess.RunScript("menu-walk", Script, ["--network", "up", "--data-dir", data]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Error}");
         string[] pictures = [.. Directory.GetFiles(shots, "*.png").Order()];
         Assert.Equal(11, pictures.Length);
         foreach (string picture in pictures) Assert.True(PngImage.Load(picture).SampledColours() > 20, $"{Path.GetFileName(picture)} looks flat");
-        using (GameDataFolder.Open(data))
+        using (GameDataFolder profile = GameDataFolder.Open(data))
         {
             // The C10 (2500) was bought and its damage upgraded twice, all paid from the 5000 the player started with.
-            Assert.Equal("Y", StoredSettings.GetString("Policy"));
-            Assert.Equal(1, StoredSettings.GetInt("C10"));
-            Assert.True(StoredSettings.GetInt("C10UpdatedDamage") > 0, "the damage upgrades were not stored");
-            Assert.True(StoredSettings.GetInt("PlayerCash") < 5000 - 2500, $"cash left {StoredSettings.GetInt("PlayerCash")}");
+            Assert.Equal("Y", profile.Settings.GetString("Policy"));
+            Assert.Equal(1, profile.Settings.GetInt("C10"));
+            Assert.True(profile.Settings.GetInt("C10UpdatedDamage") > 0, "the damage upgrades were not stored");
+            Assert.True(profile.Settings.GetInt("PlayerCash") < 5000 - 2500, $"cash left {profile.Settings.GetInt("PlayerCash")}");
         }
     }
 }

@@ -72,10 +72,10 @@ public sealed class OfflineAdsRoadTests : IDisposable
         // The interstitial before the armory was the last one due: the pause, seconds later, is its panel at once
         // (its Resume was pressed three frames after the pause).
         Assert.Equal(5, pictures.Length);
-        using (GameDataFolder.Open(data))
+        using (GameDataFolder profile = GameDataFolder.Open(data))
         {
-            Assert.Equal("Y", StoredSettings.GetString("Policy"));
-            Assert.Equal(1, StoredSettings.GetInt(ConsentService.StoredChoiceKey));
+            Assert.Equal("Y", profile.Settings.GetString("Policy"));
+            Assert.Equal(1, profile.Settings.GetInt(ConsentService.StoredChoiceKey));
         }
     }
 }

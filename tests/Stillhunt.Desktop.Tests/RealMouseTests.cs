@@ -8,6 +8,7 @@ namespace Stillhunt.Desktop.Tests;
 /// the button under the pointer, or fire the rifle while the mouse is captured. The script waits for the screens and
 /// takes the pictures (kept in the test output for a person to look at); the test does the clicking.
 /// </summary>
+[Collection(TheScreenAlone.Name)]
 public sealed class RealMouseTests : IDisposable
 {
     private const string Play = "Menu UI/Main Menu/Main Panel/Play";

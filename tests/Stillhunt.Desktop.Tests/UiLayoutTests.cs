@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stillhunt.Engine.Hosting;
-using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.UI;
 
@@ -14,18 +13,11 @@ public sealed class UiLayoutTests : IDisposable
 
     public UiLayoutTests()
     {
-        Screen.Width = 1280;
-        Screen.Height = 720;
         canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Screen.Width = 1280;
-        Screen.Height = 720;
-    }
+    public void Dispose() => host.Dispose();
 
     private RectTransform Element(GameObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2 pivot)
     {

@@ -33,11 +33,11 @@ public sealed class WinSurvivesKillTests : IDisposable
         game.Kill();
         game.WaitForExit();
 
-        using (GameDataFolder.Open(data))
+        using (GameDataFolder profile = GameDataFolder.Open(data))
         {
-            Assert.Equal(1, StoredSettings.GetInt("GreenForest 2"));
-            Assert.Equal(3, StoredSettings.GetInt("EnemiesKilled"));
-            Assert.True(StoredSettings.GetInt("PlayerCash") >= 500, $"cash {StoredSettings.GetInt("PlayerCash")}");
+            Assert.Equal(1, profile.Settings.GetInt("GreenForest 2"));
+            Assert.Equal(3, profile.Settings.GetInt("EnemiesKilled"));
+            Assert.True(profile.Settings.GetInt("PlayerCash") >= 500, $"cash {profile.Settings.GetInt("PlayerCash")}");
         }
     }
 

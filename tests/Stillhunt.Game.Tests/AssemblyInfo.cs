@@ -1,3 +1,4 @@
-// The engine keeps its running world and the game's single instances in statics, so tests in one
-// assembly run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test owns its world: the engine runtime it makes is current only on its own thread of work, and the
+// game's single instances, stored settings, analytics and log captures are that runtime's. So test classes run
+// in parallel.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Stillhunt.Engine;
 using Stillhunt.Engine.Diagnostics;
+using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Storage;
 using AnalyticsEvents = Stillhunt.Engine.Analytics.Analytics;
 
@@ -59,6 +61,9 @@ static int RunFolder(string[] args)
         Console.Out.WriteLine("refused: " + e.Message);
         return 3;
     }
+    // A runtime handed the folder, as the game's hosts do.
+    var runtime = new EngineRuntime(new HeadlessPlatform());
+    runtime.UseDataFolder(data);
     int n = int.Parse(args[3], CultureInfo.InvariantCulture);
     int pid = Environment.ProcessId;
     for (int i = 0; i < n; i++)
@@ -71,6 +76,7 @@ static int RunFolder(string[] args)
     Console.Out.WriteLine("written");
     Console.Out.Flush();
     if (args[4] == "hold") Thread.Sleep(Timeout.Infinite);
+    runtime.Dispose();
     data.Dispose();
     return 0;
 }

@@ -31,7 +31,7 @@ internal static class ContentCommandLine
     {
         try
         {
-            GameStartup.FindLevel(GameContent.GetFolder(contentRoot).Records, level);
+            GameStartup.FindLevel(GameContent.OpenForChecking(contentRoot).Records, level);
             return null;
         }
         catch (ArgumentException e)

@@ -105,11 +105,11 @@ public sealed partial class DesktopHost
         }
         using (data)
         {
-            return new DesktopHost(options, renderCheck, script).RunWindow(contentRoot);
+            return new DesktopHost(options, renderCheck, script).RunWindow(contentRoot, data);
         }
     }
 
-    private int RunWindow(string contentRoot)
+    private int RunWindow(string contentRoot, GameDataFolder data)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -127,6 +127,7 @@ public sealed partial class DesktopHost
 
         var platform = new DesktopPlatform(options.SimulatedNetworkUp);
         var runtime = new EngineRuntime(platform);
+        runtime.UseDataFolder(data);
         if (options.Seed is { } seed) runtime.Seed = seed;
         var ui = new UiRenderer(FontSet.Load());
         var renderer = new FrameRenderer(runtime, ui);

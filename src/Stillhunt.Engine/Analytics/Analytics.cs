@@ -1,71 +1,27 @@
-using Stillhunt.Engine.Diagnostics;
-
 namespace Stillhunt.Engine.Analytics;
 
 /// <summary>
-/// Named analytics events. Each event is kept in memory (tests read <see cref="Recorded"/>) and, while the data
-/// folder is open, appended to its analytics.jsonl as {"time":"…","name":"…"}.
+/// Named analytics events, sent to the current runtime's <see cref="AnalyticsLog"/>: kept in memory (tests read
+/// <see cref="Recorded"/>) and, while the data folder is open, appended to its analytics.jsonl.
 /// </summary>
 public static class Analytics
 {
-    private static readonly Lock Gate = new();
-    private static readonly List<string> Sent = [];
-    private static AnalyticsFileWriter? file;
+    private static AnalyticsLog Current => EngineRuntime.Current.Analytics;
 
     /// <summary>The names of the events sent since the start or the last <see cref="Reset"/>, oldest first.</summary>
-    public static IReadOnlyList<string> Recorded
-    {
-        get { lock (Gate) return [.. Sent]; }
-    }
+    public static IReadOnlyList<string> Recorded => Current.Recorded;
 
     /// <summary>The analytics file events are appended to, or null while they stay in memory only.</summary>
-    public static string? FilePath
-    {
-        get { lock (Gate) return file?.Path; }
-    }
+    public static string? FilePath => Current.FilePath;
 
-    public static void SendEvent(string name)
-    {
-        ArgumentNullException.ThrowIfNull(name);
-        lock (Gate)
-        {
-            Sent.Add(name);
-            if (file is null) return;
-            try
-            {
-                file.Append(DateTime.UtcNow, name);
-            }
-            catch (IOException e)
-            {
-                // Analytics must never stop the game; the event is still in memory and the failure in the log.
-                Log.Error($"The analytics event \"{name}\" could not be written to {file.Path}: {e.Message}");
-            }
-        }
-    }
+    public static void SendEvent(string name) => Current.Send(name);
 
     /// <summary>Starts appending events to <paramref name="path"/> (created when absent).</summary>
-    public static void OpenFile(string path)
-    {
-        lock (Gate)
-        {
-            if (file is not null) throw new InvalidOperationException($"The analytics file {file.Path} is already open.");
-            file = new AnalyticsFileWriter(path);
-        }
-    }
+    public static void OpenFile(string path) => Current.OpenFile(path);
 
     /// <summary>Closes the analytics file; later events stay in memory only.</summary>
-    public static void CloseFile()
-    {
-        lock (Gate)
-        {
-            file?.Dispose();
-            file = null;
-        }
-    }
+    public static void CloseFile() => Current.CloseFile();
 
     /// <summary>Forgets the events recorded so far (the file, if open, keeps them).</summary>
-    public static void Reset()
-    {
-        lock (Gate) Sent.Clear();
-    }
+    public static void Reset() => Current.Reset();
 }

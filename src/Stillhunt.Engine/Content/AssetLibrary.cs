@@ -9,8 +9,8 @@ public sealed class AssetLibrary
     private readonly Dictionary<(Type, string), Func<object>> factories = [];
     private readonly Dictionary<(Type, string), object> made = [];
 
-    /// <summary>The library the running game uses.</summary>
-    public static AssetLibrary Shared { get; set; } = new();
+    /// <summary>The library the running game uses: the current runtime's (<see cref="EngineRuntime.Assets"/>).</summary>
+    public static AssetLibrary Shared { get => EngineRuntime.Current.Assets; set => EngineRuntime.Current.Assets = value; }
 
     public void Register<T>(string name, Func<T> factory) where T : class =>
         factories[(typeof(T), name)] = factory;

@@ -20,6 +20,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly Lock gate = new();
     private AppendOnlyFile file;
     private bool broken;
+    private bool closed;
 
     public FileLogSink(string path, long maxBytes = DefaultMaxBytes)
     {
@@ -36,7 +37,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         byte[] line = Encoding.UTF8.GetBytes($"{DateTime.UtcNow:O} {LogLine.Format(level, message)}\n");
         lock (gate)
         {
-            if (broken) return;
+            // Closed: work that was started while the log went here and outlived it says nothing more to the file.
+            if (broken || closed) return;
             try
             {
                 if (file.Length + line.Length > MaxBytes) Rotate();
@@ -53,7 +55,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Dispose()
     {
-        lock (gate) file.Dispose();
+        lock (gate)
+        {
+            closed = true;
+            file.Dispose();
+        }
     }
 
     private void Rotate()

@@ -1,13 +1,22 @@
 namespace Stillhunt.Engine.Diagnostics;
 
 /// <summary>
-/// The game's diagnostic log. Lines go to every sink: standard error and the log file in the data folder
-/// on the desktop, a <see cref="LogCapture"/> in tests.
+/// The game's diagnostic log. Lines go to standard error and to every sink: the log file in the data folder on the
+/// desktop, a <see cref="LogCapture"/> in tests. The sinks and the standard-error switch belong to the thread of work
+/// that set them and to what it starts (the settings writer, a parallel loop), so a test beside another captures only
+/// its own lines and the game's log file only the game's.
 /// </summary>
 public static class Log
 {
-    private static readonly List<ILogSink> Sinks = [new StandardErrorLogSink()];
+    private static readonly AsyncLocal<LogRoute?> RouteInFlow = new();
+    private static readonly StandardErrorLogSink StandardError = new();
     private static readonly Lock Gate = new();
+
+    private static LogRoute Route
+    {
+        get => RouteInFlow.Value ?? LogRoute.Default;
+        set => RouteInFlow.Value = value;
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -31,33 +40,32 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
+        LogRoute route = Route;
+        // One line at a time, so lines written by several threads at once never interleave in a sink.
         lock (Gate)
         {
-            foreach (ILogSink sink in Sinks) sink.Write(level, message);
+            if (route.ToStandardError) StandardError.Write(level, message);
+            foreach (ILogSink sink in route.Sinks) sink.Write(level, message);
         }
     }
 
+    /// <summary>Sends the log of this thread of work, and of work it starts from now on, to <paramref name="sink"/> too.</summary>
     public static void AddSink(ILogSink sink)
     {
-        lock (Gate) Sinks.Add(sink);
+        ArgumentNullException.ThrowIfNull(sink);
+        Route = Route.With(sink);
     }
 
     public static void RemoveSink(ILogSink sink)
     {
-        lock (Gate) Sinks.Remove(sink);
+        ArgumentNullException.ThrowIfNull(sink);
+        Route = Route.Without(sink);
     }
 
-    /// <summary>Turns the standard-error sink on or off (tests keep their output quiet).</summary>
+    /// <summary>Turns standard error on or off for this thread of work (tests keep their output quiet).</summary>
     public static bool WriteToStandardError
     {
-        get { lock (Gate) return Sinks.OfType<StandardErrorLogSink>().Any(); }
-        set
-        {
-            lock (Gate)
-            {
-                Sinks.RemoveAll(s => s is StandardErrorLogSink);
-                if (value) Sinks.Insert(0, new StandardErrorLogSink());
-            }
-        }
+        get => Route.ToStandardError;
+        set => Route = Route with { ToStandardError = value };
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Routines;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.State;
 
 namespace Stillhunt.Engine.Kits;
 
@@ -19,22 +20,22 @@ public sealed partial class SceneLoader : Component
     /// <summary>The loading screen; when not set, a plain one is made on first use.</summary>
     public GameObject? loadingScreen;
 
-    private static SceneLoader? instanceField;
+    private static readonly RuntimeLocal<SceneLoader?> InstanceSlot = new();
 
     /// <summary>The loader, found or created (kept across scene loads).</summary>
     public static SceneLoader Instance
     {
         get
         {
-            if (instanceField is { IsDestroyed: false } live && live.GameObject.Runtime == EngineRuntime.Current) return live;
-            instanceField = GameObject.FindFirstObjectByType<SceneLoader>(includeInactive: true);
-            if (instanceField is null)
+            if (InstanceSlot.Value is { IsDestroyed: false } live) return live;
+            SceneLoader? found = GameObject.FindFirstObjectByType<SceneLoader>(includeInactive: true);
+            if (found is null)
             {
                 var go = new GameObject(nameof(SceneLoader));
                 GameObject.DontDestroyOnLoad(go);
-                instanceField = go.AddComponent<SceneLoader>();
+                found = go.AddComponent<SceneLoader>();
             }
-            return instanceField;
+            return InstanceSlot.Value = found;
         }
     }
 
@@ -72,7 +73,7 @@ public sealed partial class SceneLoader : Component
 
     protected internal override void OnDestroy()
     {
-        if (instanceField == this) instanceField = null;
+        if (InstanceSlot.Value == this) InstanceSlot.Value = null;
     }
 
     private IEnumerator LoadBehindScreen(string sceneName)

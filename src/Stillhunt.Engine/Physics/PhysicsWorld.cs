@@ -49,9 +49,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>Colliders in the world now.</summary>
     public int ColliderCount => colliders.Count;
 
-    public void Attach(EngineRuntime runtime)
-    {
-    }
+    public void Attach(EngineRuntime runtime) => transformClock.Attach(runtime);
 
     public void OnFixedStep(float fixedDeltaTime)
     {

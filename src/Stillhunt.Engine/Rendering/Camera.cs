@@ -13,8 +13,6 @@ public sealed class Camera : Component
 {
     public const string MainCameraTag = "MainCamera";
 
-    private static readonly List<Camera> EnabledCameras = [];
-
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView = 60f;
 
@@ -31,33 +29,16 @@ public sealed class Camera : Component
     /// <summary>Bit mask of the layers this camera draws.</summary>
     public int cullingMask = -1;
 
-    /// <summary>The first enabled camera tagged "MainCamera".</summary>
-    public static Camera? Main
-    {
-        get
-        {
-            foreach (Camera c in EnabledCameras)
-            {
-                if (c.CompareTag(MainCameraTag) && c.IsActiveAndEnabled) return c;
-            }
-            return null;
-        }
-    }
+    /// <summary>The first enabled camera tagged "MainCamera" of the current runtime.</summary>
+    public static Camera? Main => EngineRuntime.Current.Cameras.Main;
 
-    /// <summary>Enabled cameras of the running scenes, lowest depth first.</summary>
-    public static IReadOnlyList<Camera> AllEnabled
-    {
-        get
-        {
-            EnabledCameras.RemoveAll(c => c.IsDestroyed);
-            EnabledCameras.Sort(static (a, b) => a.depth.CompareTo(b.depth));
-            return EnabledCameras;
-        }
-    }
+    /// <summary>Enabled cameras of the current runtime's scenes, lowest depth first.</summary>
+    public static IReadOnlyList<Camera> AllEnabled => EngineRuntime.Current.Cameras.AllEnabled;
 
-    internal static void ResetRegistry() => EnabledCameras.Clear();
+    public float Aspect => Surface.Height == 0 ? 1f : (float)Surface.Width / Surface.Height;
 
-    public float Aspect => Screen.Height == 0 ? 1f : (float)Screen.Width / Screen.Height;
+    // The screen of this camera's runtime, which draws it.
+    private DrawingSurface Surface => GameObject.Runtime.Screen;
 
     public Matrix4x4 ViewMatrix => Transform.WorldToLocalMatrix;
 
@@ -67,8 +48,8 @@ public sealed class Camera : Component
     /// <summary>A ray from the camera through a screen pixel (origin bottom-left).</summary>
     public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screenPoint)
     {
-        float ndcX = (2f * screenPoint.X / Screen.Width) - 1f;
-        float ndcY = (2f * screenPoint.Y / Screen.Height) - 1f;
+        float ndcX = (2f * screenPoint.X / Surface.Width) - 1f;
+        float ndcY = (2f * screenPoint.Y / Surface.Height) - 1f;
         float tanHalf = MathF.Tan(fieldOfView * MathUtil.Deg2Rad / 2f);
         var local = new Vector3(ndcX * tanHalf * Aspect, ndcY * tanHalf, -1f);
         Vector3 dir = Vector3.Normalize(Transform.TransformDirection(local));
@@ -84,13 +65,10 @@ public sealed class Camera : Component
         if (MathF.Abs(ahead) < 1e-6f) ahead = 1e-6f;
         float ndcX = local.X / (ahead * tanHalf * Aspect);
         float ndcY = local.Y / (ahead * tanHalf);
-        return new Vector3((ndcX + 1f) * 0.5f * Screen.Width, (ndcY + 1f) * 0.5f * Screen.Height, ahead);
+        return new Vector3((ndcX + 1f) * 0.5f * Surface.Width, (ndcY + 1f) * 0.5f * Surface.Height, ahead);
     }
 
-    protected internal override void OnEnable()
-    {
-        if (!EnabledCameras.Contains(this)) EnabledCameras.Add(this);
-    }
+    protected internal override void OnEnable() => GameObject.Runtime.Cameras.Add(this);
 
-    protected internal override void OnDisable() => EnabledCameras.Remove(this);
+    protected internal override void OnDisable() => GameObject.Runtime.Cameras.Remove(this);
 }

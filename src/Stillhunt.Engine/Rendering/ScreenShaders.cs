@@ -1,3 +1,5 @@
+using Stillhunt.Engine.State;
+
 namespace Stillhunt.Engine.Rendering;
 
 /// <summary>
@@ -16,9 +18,20 @@ public static class ScreenShaders
 
     public const string ThermalColorKeyword = "TYPE_COLOR";
 
+    private static readonly RuntimeLocal<Func<string, bool>> Supported = new(static _ => true);
+
     /// <summary>
-    /// Whether the host can draw the named shader; the desktop host answers for its own, headless runs say yes so
-    /// the effects' models keep working.
+    /// Whether the host of the current runtime can draw the named shader; the desktop renderer answers for its own,
+    /// headless runs say yes so the effects' models keep working. With no runtime running there is no game to tell,
+    /// so setting it then (a renderer closing after its game) changes nothing.
     /// </summary>
-    public static Func<string, bool> IsSupported { get; set; } = static _ => true;
+    public static Func<string, bool> IsSupported
+    {
+        get => Supported.Value;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (EngineRuntime.HasCurrent) Supported.Value = value;
+        }
+    }
 }

@@ -15,8 +15,6 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 cachedLocalToWorld = Matrix4x4.Identity;
     private long cachedVersion = -1;
-    // 64-bit, so the stamps never wrap in a session however fast bones move.
-    private static long versionClock;
     private long version;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
@@ -31,8 +29,8 @@ public sealed class Transform
     /// </summary>
     public long Version => Parent is null ? version : Math.Max(version, Parent.Version);
 
-    /// <summary>The newest stamp of any transform: unchanged means nothing anywhere moved.</summary>
-    public static long ChangeStamp => versionClock;
+    /// <summary>The newest stamp of any transform of the current runtime: unchanged means nothing there moved.</summary>
+    public static long ChangeStamp => EngineRuntime.Current.TransformStamp;
 
     public int ChildCount => children.Count;
 
@@ -257,7 +255,8 @@ public sealed class Transform
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
-    private void Touch() => version = ++versionClock;
+    // The runtime's clock, 64-bit so the stamps never wrap in a session however fast bones move.
+    private void Touch() => version = GameObject.Runtime.NextTransformStamp();
 
     internal void RemoveChildForDestroy(Transform child) => children.Remove(child);
 }

@@ -18,16 +18,16 @@ public sealed class RuntimeLocals
 
     internal sealed class Cell<T> : ICell
     {
-        private readonly T initial;
+        private readonly RuntimeLocal<T> owner;
         public T Value;
 
-        public Cell(T initial)
+        public Cell(RuntimeLocal<T> owner)
         {
-            this.initial = initial;
-            Value = initial;
+            this.owner = owner;
+            Value = owner.MakeInitial();
         }
 
-        public void Reset() => Value = initial;
+        public void Reset() => Value = owner.MakeInitial();
     }
 
     internal static int NewSlot() => Interlocked.Increment(ref slotCount) - 1;
@@ -37,7 +37,7 @@ public sealed class RuntimeLocals
         int slot = local.Slot;
         if (slot < cells.Length && cells[slot] is Cell<T> cell) return cell;
         if (slot >= cells.Length) Array.Resize(ref cells, Math.Max(slot + 1, cells.Length * 2));
-        var made = new Cell<T>(local.Initial);
+        var made = new Cell<T>(local);
         cells[slot] = made;
         if (local is SceneLocal<T>) sceneCells.Add(made);
         return made;

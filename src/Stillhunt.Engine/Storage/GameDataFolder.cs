@@ -1,11 +1,12 @@
+using Stillhunt.Engine.Analytics;
 using Stillhunt.Engine.Diagnostics;
-using AnalyticsEvents = Stillhunt.Engine.Analytics.Analytics;
 
 namespace Stillhunt.Engine.Storage;
 
 /// <summary>
-/// The data folder of a run: stored settings, the analytics file and the log file live there. Opening it
-/// points the game's stored settings, analytics and log at it; disposing closes them.
+/// The data folder of a run: stored settings, the analytics file and the log file live there. Opening it sends the
+/// log of the work that opened it to the folder's log file; the host hands the settings and the analytics file to
+/// its runtime (<see cref="EngineRuntime.UseDataFolder"/>). Disposing closes them all.
 /// </summary>
 public sealed class GameDataFolder : IDisposable
 {
@@ -14,17 +15,16 @@ public sealed class GameDataFolder : IDisposable
     public const string LogFileName = "stillhunt.log";
     public const string LockFileName = "stillhunt.lock";
 
-    private static readonly Lock Gate = new();
-    private static GameDataFolder? openFolder;
-
+    private readonly Lock gate = new();
     private readonly FileLogSink logSink;
     private readonly FileStream? windowLock;
     private bool disposed;
 
-    private GameDataFolder(string path, FileLogSink logSink, SqliteSettingsStore settings, FileStream? windowLock)
+    private GameDataFolder(string path, FileLogSink logSink, AnalyticsFileWriter analytics, SqliteSettingsStore settings, FileStream? windowLock)
     {
         Path = path;
         this.logSink = logSink;
+        AnalyticsFile = analytics;
         Settings = settings;
         this.windowLock = windowLock;
     }
@@ -32,65 +32,62 @@ public sealed class GameDataFolder : IDisposable
     /// <summary>The full path of the folder.</summary>
     public string Path { get; }
 
-    /// <summary>The stored settings in the folder's settings.db (also <see cref="StoredSettings.Store"/> while open).</summary>
+    /// <summary>The stored settings in the folder's settings.db.</summary>
     public SqliteSettingsStore Settings { get; }
+
+    /// <summary>The folder's analytics.jsonl, open for appending.</summary>
+    internal AnalyticsFileWriter AnalyticsFile { get; }
 
     /// <summary>
     /// Opens <paramref name="overrideDirectory"/>, or the standard data folder when it is null: creates it, opens
-    /// settings.db as the stored settings, appends analytics events to analytics.jsonl and the log to stillhunt.log.
-    /// With <paramref name="onlyWindow"/> (the game in its window) it also takes the folder's lock, so a second window
-    /// on the same profile is refused instead of two games overwriting each other's progress; headless runs share.
+    /// settings.db, analytics.jsonl for appending and stillhunt.log, which from now on gets the log of this thread of
+    /// work and of what it starts. With <paramref name="onlyWindow"/> (the game in its window) it also takes the
+    /// folder's lock, so a second window on the same profile is refused instead of two games overwriting each other's
+    /// progress; headless runs share.
     /// </summary>
     /// <exception cref="IOException">The folder cannot be created or written, or another window holds it; the message names it.</exception>
     public static GameDataFolder Open(string? overrideDirectory, bool onlyWindow = false)
     {
-        lock (Gate)
+        string path = ResolvePath(overrideDirectory);
+        try
         {
-            if (openFolder is not null) throw new InvalidOperationException($"The data folder {openFolder.Path} is already open.");
-            string path = ResolvePath(overrideDirectory);
-            try
-            {
-                Directory.CreateDirectory(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                throw new IOException($"The data folder {path} cannot be created: {e.Message}", e);
-            }
-
-            FileStream? held = onlyWindow ? TakeWindowLock(path) : null;
-            FileLogSink? log = null;
-            bool analyticsOpened = false;
-            SqliteSettingsStore? settings;
-            try
-            {
-                // The log comes first so that anything said while opening the rest (a settings file moved aside)
-                // is in the folder's log too.
-                log = new FileLogSink(System.IO.Path.Combine(path, LogFileName));
-                Log.AddSink(log);
-                AnalyticsEvents.OpenFile(System.IO.Path.Combine(path, AnalyticsFileName));
-                analyticsOpened = true;
-                settings = SqliteSettingsStore.Open(System.IO.Path.Combine(path, SettingsFileName));
-            }
-            catch (Exception e)
-            {
-                held?.Dispose();
-                if (analyticsOpened) AnalyticsEvents.CloseFile();
-                if (log is not null)
-                {
-                    Log.RemoveSink(log);
-                    log.Dispose();
-                }
-                if (e is IOException or UnauthorizedAccessException)
-                {
-                    throw new IOException($"The data folder {path} cannot be written: {e.Message}", e);
-                }
-                throw;
-            }
-
-            StoredSettings.Store = settings;
-            openFolder = new GameDataFolder(path, log, settings, held);
-            return openFolder;
+            Directory.CreateDirectory(path);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The data folder {path} cannot be created: {e.Message}", e);
+        }
+
+        FileStream? held = onlyWindow ? TakeWindowLock(path) : null;
+        FileLogSink? log = null;
+        AnalyticsFileWriter? analytics = null;
+        SqliteSettingsStore? settings;
+        try
+        {
+            // The log comes first so that anything said while opening the rest (a settings file moved aside)
+            // is in the folder's log too.
+            log = new FileLogSink(System.IO.Path.Combine(path, LogFileName));
+            Log.AddSink(log);
+            analytics = new AnalyticsFileWriter(System.IO.Path.Combine(path, AnalyticsFileName));
+            settings = SqliteSettingsStore.Open(System.IO.Path.Combine(path, SettingsFileName));
+        }
+        catch (Exception e)
+        {
+            held?.Dispose();
+            analytics?.Dispose();
+            if (log is not null)
+            {
+                Log.RemoveSink(log);
+                log.Dispose();
+            }
+            if (e is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException($"The data folder {path} cannot be written: {e.Message}", e);
+            }
+            throw;
+        }
+
+        return new GameDataFolder(path, log, analytics, settings, held);
     }
 
     // An exclusive lock on a file in the folder, held until the folder is closed (the system lets it go if the
@@ -145,17 +142,15 @@ public sealed class GameDataFolder : IDisposable
 
     public void Dispose()
     {
-        lock (Gate)
+        lock (gate)
         {
             if (disposed) return;
             disposed = true;
-            if (ReferenceEquals(StoredSettings.Store, Settings)) StoredSettings.UseMemoryStore();
             Settings.Dispose();
-            AnalyticsEvents.CloseFile();
+            AnalyticsFile.Dispose();
             Log.RemoveSink(logSink);
             logSink.Dispose();
             windowLock?.Dispose();
-            if (ReferenceEquals(openFolder, this)) openFolder = null;
         }
     }
 }

@@ -43,7 +43,7 @@ public sealed partial class AdsController
     protected override void Start()
     {
         // A second controller is only waiting for the end of its frame to go.
-        if (_instance != this) return;
+        if (InstanceSlot.Value != this) return;
         DeviceDescription device = DeviceFacts.Current;
         if (_testAd) UseTestAdUnits();
         else _API_Level = device.ApiLevel.ToString(CultureInfo.InvariantCulture);

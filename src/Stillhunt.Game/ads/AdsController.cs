@@ -21,7 +21,9 @@ public sealed partial class AdsController : Component
     /// <summary>The stored template <see cref="Instance"/> creates the controller from, when content has one.</summary>
     public const string TemplateName = "AdsController";
 
-    private static AdsController? _instance;
+    private static readonly RuntimeLocal<AdsController?> InstanceSlot = new();
+    private static readonly RuntimeLocal<bool?> IsInitializedSlot = new();
+    private static readonly RuntimeLocal<List<string>> TestDeviceIdsSlot = new(static () => []);
 
     /// <summary>Test mode: every format loads from the network's published test ad units.</summary>
     public bool _testAd;
@@ -96,7 +98,11 @@ public sealed partial class AdsController : Component
     public bool isAdsSdkInitialized;
 
     /// <summary>Null: no start requested (or it failed); false: requested; true: complete.</summary>
-    public static bool? _isInitialized;
+    public static bool? _isInitialized
+    {
+        get => IsInitializedSlot.Value;
+        set => IsInitializedSlot.Value = value;
+    }
 
     /// <summary>The pause between two staggered ad requests.</summary>
     public readonly WaitForSeconds adRequestDealy = new(0.3f);
@@ -105,7 +111,11 @@ public sealed partial class AdsController : Component
     public float pingInterval = 5f;
 
     /// <summary>Devices that get test ads from the network.</summary>
-    public static List<string> TestDeviceIds = [];
+    public static List<string> TestDeviceIds
+    {
+        get => TestDeviceIdsSlot.Value;
+        set => TestDeviceIdsSlot.Value = value;
+    }
 
     /// <summary>
     /// The controller: the living one; else the first in the loaded scenes; else one made from the stored template
@@ -117,25 +127,25 @@ public sealed partial class AdsController : Component
         {
             if (Existing is { } living) return living;
             AdsController? found = GameObject.FindFirstObjectByType<AdsController>(includeInactive: true);
-            if (found is not null) return _instance = found;
-            return _instance = FromTemplate() ?? AdsControllerBuilder.Build();
+            if (found is not null) return InstanceSlot.Value = found;
+            return InstanceSlot.Value = FromTemplate() ?? AdsControllerBuilder.Build();
         }
     }
 
     /// <summary>The controller if one is alive, without making one (for clean-up paths).</summary>
-    internal static AdsController? Existing => _instance is { IsDestroyed: false } living ? living : null;
+    internal static AdsController? Existing => InstanceSlot.Value is { IsDestroyed: false } living ? living : null;
 
     private static AdNetwork Network => EngineRuntime.Current.GetSystem<AdNetwork>();
 
     protected override void Awake()
     {
-        if (_instance is { IsDestroyed: false } first && first != this)
+        if (InstanceSlot.Value is { IsDestroyed: false } first && first != this)
         {
             // A later scene brought its own controller: the first one stays.
             Destroy(GameObject);
             return;
         }
-        _instance = this;
+        InstanceSlot.Value = this;
         GameObject.DontDestroyOnLoad(Transform.Root.GameObject);
         AdNetwork network = Network;
         network.Presenter ??= new HouseAdPresenter(Transform);
@@ -144,8 +154,8 @@ public sealed partial class AdsController : Component
 
     protected override void OnDestroy()
     {
-        if (_instance != this) return;
-        _instance = null;
+        if (InstanceSlot.Value != this) return;
+        InstanceSlot.Value = null;
         _isInitialized = null;
         isAnyAdShowing = false;
         if (EngineRuntime.HasCurrent && EngineRuntime.Current.TryGetSystem<AdNetwork>() is { Presenter: HouseAdPresenter } network)

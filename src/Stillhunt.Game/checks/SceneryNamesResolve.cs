@@ -21,7 +21,7 @@ public sealed class SceneryNamesResolve : IContentCheck
     public void Run(ContentCheckContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        AssetLibrary library = AssetLibrary.Shared;
+        AssetLibrary library = context.Folder.Assets;
         ArtCatalogue.RegisterAll(library);
         foreach (ContentDocument document in context.Documents(ContentKind.Scene).Concat(context.Documents(ContentKind.Prefab)))
         {

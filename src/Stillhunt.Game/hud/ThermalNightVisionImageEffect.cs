@@ -1,5 +1,6 @@
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Rendering;
+using Stillhunt.Engine.State;
 
 namespace Stillhunt.Game.Hud;
 
@@ -43,12 +44,18 @@ public sealed class ThermalNightVisionImageEffect : ImageEffect
     /// <summary>The colour that reads as hottest with <see cref="TYPE.COLOR"/>.</summary>
     public Color typeColorValue = new(1f, 1f, 1f);
 
+    private static readonly RuntimeLocal<Func<string, bool>> ShaderSupportedSlot = new(static n => ScreenShaders.IsSupported(n));
+
     /// <summary>
-    /// Whether the host can draw a named full-screen shader. A host that cannot leaves the effect switched off;
-    /// headless runs keep the model working.
+    /// Whether the host can draw a named full-screen shader, as the current runtime sees it. A host that cannot
+    /// leaves the effect switched off; headless runs keep the model working.
     /// (A lambda rather than the method group: the host installs its answer after this type is first used.)
     /// </summary>
-    public static Func<string, bool> ShaderSupported { get; set; } = static n => ScreenShaders.IsSupported(n);
+    public static Func<string, bool> ShaderSupported
+    {
+        get => ShaderSupportedSlot.Value;
+        set => ShaderSupportedSlot.Value = value;
+    }
 
     public ThermalNightVisionImageEffect() : base(ShaderName) { }
 

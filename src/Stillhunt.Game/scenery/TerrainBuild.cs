@@ -1,23 +1,23 @@
 using System.Numerics;
 using Stillhunt.Engine.Rendering;
+using Stillhunt.Engine.State;
 using Stillhunt.Game.Art.Terrain;
 
 namespace Stillhunt.Game.Scenery;
 
 /// <summary>
 /// Everything made from one terrain set-up: the heightfield, the chunk meshes of every detail level and the
-/// physics mesh. The last few made are kept, one for each land the game has, so loading an environment again (the
-/// next level, a retry, the menu's backdrop after a hunt elsewhere) reuses the meshes the renderer already holds
-/// instead of building and uploading them anew.
+/// physics mesh. The last few a runtime made are kept, one for each land the game has, so loading an environment
+/// again (the next level, a retry, the menu's backdrop after a hunt elsewhere) reuses the meshes the renderer already
+/// holds instead of building and uploading them anew.
 /// </summary>
 public sealed class TerrainBuild
 {
     /// <summary>Builds kept: the forest, the arctic and the savanna.</summary>
     public const int KeptBuilds = 3;
 
-    // Most recently used first.
-    private static readonly List<TerrainBuild> Kept = [];
-    private static readonly Lock KeptLock = new();
+    // Most recently used first, the current runtime's.
+    private static readonly RuntimeLocal<List<TerrainBuild>> KeptSlot = new(static () => []);
     private Mesh? colliderMesh;
 
     private TerrainBuild(TerrainBuildKey key)
@@ -64,20 +64,18 @@ public sealed class TerrainBuild
     public Mesh ColliderMesh => colliderMesh ??= MeshBuilder.BuildFullResolution("Terrain Collider");
 
     /// <summary>
-    /// The build for a set-up: a kept one when it matches, else a new one, which is then kept in place of the one
-    /// used longest ago.
+    /// The build for a set-up: one the current runtime kept when it matches, else a new one, which is then kept in
+    /// place of the one used longest ago.
     /// </summary>
     public static TerrainBuild For(TerrainBuildKey key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (KeptLock)
-        {
-            int at = Kept.FindIndex(b => b.Key.Equals(key));
-            TerrainBuild build = at >= 0 ? Kept[at] : new TerrainBuild(key);
-            if (at >= 0) Kept.RemoveAt(at);
-            Kept.Insert(0, build);
-            if (Kept.Count > KeptBuilds) Kept.RemoveAt(Kept.Count - 1);
-            return build;
-        }
+        List<TerrainBuild> kept = KeptSlot.Value;
+        int at = kept.FindIndex(b => b.Key.Equals(key));
+        TerrainBuild build = at >= 0 ? kept[at] : new TerrainBuild(key);
+        if (at >= 0) kept.RemoveAt(at);
+        kept.Insert(0, build);
+        if (kept.Count > KeptBuilds) kept.RemoveAt(kept.Count - 1);
+        return build;
     }
 }

@@ -5,9 +5,10 @@ namespace Stillhunt.Game.Sim;
 /// <summary>
 /// Plays one level without a window: the real gameplay scene on a headless host stepping fixed 1/60 s frames, a
 /// bot at the controls. The run ends when the level is decided and its result (or loss) panel has paid and
-/// presented, or when the time allowed runs out. Stored settings are whatever store is open (the caller opens
-/// the data folder, as the game does), so the cash the panel pays is really stored. The simulated device is
-/// online, so the advertising controller's connection watch never stops the game.
+/// presented, or when the time allowed runs out. Stored settings are those of the data folder the caller opened
+/// and handed over (<see cref="SimulationOptions.DataFolder"/>), as the game's host does, so the cash the panel pays
+/// is really stored. The simulated device is online, so the advertising controller's connection watch never stops
+/// the game.
 /// </summary>
 public static class LevelSimulation
 {
@@ -18,6 +19,7 @@ public static class LevelSimulation
     {
         ArgumentNullException.ThrowIfNull(options);
         using var host = new HeadlessHost(FrameSeconds, options.Seed);
+        if (options.DataFolder is { } data) host.Runtime.UseDataFolder(data);
         GameStartup.Boot(host.Runtime, new GameStartOptions
         {
             ContentRoot = options.ContentRoot,

@@ -1,3 +1,5 @@
+using Stillhunt.Engine.Storage;
+
 namespace Stillhunt.Game.Sim;
 
 /// <summary>What to simulate: which level, with which seed and which bot, for how long at most.</summary>
@@ -25,6 +27,12 @@ public sealed record SimulationOptions
     /// stops as soon as the panel has finished.
     /// </summary>
     public float SettleSeconds { get; init; } = 30f;
+
+    /// <summary>
+    /// The data folder the caller opened, whose stored settings the level reads and pays into and whose analytics
+    /// file gets the level's events; null plays on settings kept in memory.
+    /// </summary>
+    public GameDataFolder? DataFolder { get; init; }
 
     /// <summary>Set when the run is to end early (the system asked the process to stop).</summary>
     public CancellationToken Stop { get; init; }

@@ -1,16 +1,18 @@
 using Stillhunt.Engine.Particles;
 using Stillhunt.Engine.Rendering;
+using Stillhunt.Engine.State;
 
 namespace Stillhunt.Game.Weapon;
 
 /// <summary>
 /// How a shot's particles look when their object brings no material of its own: the muzzle flash glows (added
 /// onto the picture), the dust of a strike is a lumpy puff that takes the scene's light, so it does not shine at
-/// dusk, and blood is a dark red soft dot. The particles' own colours still tint them. Shared by every rifle.
+/// dusk, and blood is a dark red soft dot. The particles' own colours still tint them. Shared by every rifle of a
+/// runtime.
 /// </summary>
 public static class ShotParticleLooks
 {
-    private static readonly Lazy<Material> MuzzleFlashLook = new(static () => new Material
+    private static readonly RuntimeLocal<Material> MuzzleFlashLook = new(static () => new Material
     {
         Name = "MuzzleFlashParticles",
         Shader = ShaderKind.Additive,
@@ -18,14 +20,14 @@ public static class ShotParticleLooks
         Color = new Color(1f, 0.78f, 0.45f),
     });
 
-    private static readonly Lazy<Material> DustLook = new(static () => new Material
+    private static readonly RuntimeLocal<Material> DustLook = new(static () => new Material
     {
         Name = "ImpactDustParticles",
         Shader = ShaderKind.Lit,
         MainTexture = ParticleTextures.Puff,
     });
 
-    private static readonly Lazy<Material> BloodLook = new(static () => new Material
+    private static readonly RuntimeLocal<Material> BloodLook = new(static () => new Material
     {
         Name = "BloodBurstParticles",
         Shader = ShaderKind.Transparent,

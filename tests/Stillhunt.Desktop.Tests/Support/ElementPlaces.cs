@@ -41,8 +41,8 @@ public static class ElementPlaces
     private static (int X, int Y) Measure(int width, int height, Func<HeadlessHost, GameObject?> find, string path)
     {
         bool logged = Log.WriteToStandardError;
-        (int oldWidth, int oldHeight) = (Screen.Width, Screen.Height);
         Log.WriteToStandardError = false;
+        // A world of its own, with a screen of the window's size, so nothing of the test's own changes.
         using var host = new HeadlessHost(1f / 30f);
         try
         {
@@ -55,7 +55,6 @@ public static class ElementPlaces
         }
         finally
         {
-            (Screen.Width, Screen.Height) = (oldWidth, oldHeight);
             Log.WriteToStandardError = logged;
         }
     }

@@ -9,9 +9,15 @@ public static class GameProcess
 
     public static string DllPath => Path.Combine(AppContext.BaseDirectory, "Stillhunt.Desktop.dll");
 
+    /// <summary>
+    /// Runs the game on a virtual screen of its own (<see cref="PrivateScreen"/>) when the tests run on a display and
+    /// the caller names none, so that game runs in parallel cannot reach into each other's windows.
+    /// </summary>
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
     public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, int timeoutSeconds = 180)
     {
+        bool ownScreen = environment?.ContainsKey("DISPLAY") != true && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        using PrivateScreen? screen = ownScreen ? PrivateScreen.TryStart() : null;
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -25,6 +31,7 @@ public static class GameProcess
             if (value is null) start.Environment.Remove(key);
             else start.Environment[key] = value;
         }
+        if (screen is not null) start.Environment["DISPLAY"] = screen.Display;
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> error = process.StandardError.ReadToEndAsync();
@@ -53,11 +60,8 @@ public static class GameProcess
     /// <summary>Stores in a profile that its player has won the tutorial, so the main menu's Play leads to the campaigns.</summary>
     public static void WonTheTutorial(string dataDirectory)
     {
-        using (Engine.Storage.GameDataFolder.Open(dataDirectory))
-        {
-            Engine.Storage.StoredSettings.SetInt("IsTutorial", 1);
-            Engine.Storage.StoredSettings.Flush(TimeSpan.FromSeconds(5));
-        }
+        using Engine.Storage.GameDataFolder profile = Engine.Storage.GameDataFolder.Open(dataDirectory);
+        profile.Settings.SetInt("IsTutorial", 1);
     }
 
     public static string NewTempFolder()

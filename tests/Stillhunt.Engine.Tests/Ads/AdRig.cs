@@ -2,7 +2,6 @@ using Stillhunt.Engine.Ads;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Scenes;
-using Stillhunt.Engine.Storage;
 
 namespace Stillhunt.Engine.Tests.Ads;
 
@@ -11,7 +10,6 @@ public sealed class AdRig : IDisposable
 {
     public AdRig()
     {
-        StoredSettings.UseMemoryStore();
         Network = Host.Runtime.GetSystem<AdNetwork>();
         Network.Reachability = Reachability;
         Network.Presenter = Presenter;

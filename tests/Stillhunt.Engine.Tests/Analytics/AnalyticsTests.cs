@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Tests.Storage;
 using AnalyticsEvents = Stillhunt.Engine.Analytics.Analytics;
 
@@ -7,13 +8,11 @@ namespace Stillhunt.Engine.Tests.Analytics;
 public sealed class AnalyticsTests : IDisposable
 {
     private readonly TempFolder folder = new();
-
-    public AnalyticsTests() => AnalyticsEvents.Reset();
+    private readonly HeadlessHost host = new();
 
     public void Dispose()
     {
-        AnalyticsEvents.CloseFile();
-        AnalyticsEvents.Reset();
+        host.Dispose();
         folder.Dispose();
     }
 
@@ -56,6 +55,26 @@ public sealed class AnalyticsTests : IDisposable
             Assert.InRange(sent, before, DateTime.UtcNow);
         }
         Assert.Equal(names, AnalyticsEvents.Recorded);
+    }
+
+    [Fact]
+    public void Each_runtime_keeps_its_own_events_and_closes_the_file_it_opened_when_it_ends()
+    {
+        string path = folder.File("analytics.jsonl");
+        AnalyticsEvents.OpenFile(path);
+        AnalyticsEvents.SendEvent("first runtime");
+        using (var second = new HeadlessHost())
+        {
+            AnalyticsEvents.SendEvent("second runtime");
+            Assert.Equal(["second runtime"], AnalyticsEvents.Recorded);
+            Assert.Null(AnalyticsEvents.FilePath);
+        }
+        host.Runtime.MakeCurrent();
+        Assert.Equal(["first runtime"], AnalyticsEvents.Recorded);
+
+        host.Dispose();
+        Assert.Null(host.Runtime.Analytics.FilePath);
+        Assert.DoesNotContain("second runtime", ReadShared(path), StringComparison.Ordinal);
     }
 
     private static string ReadShared(string path)

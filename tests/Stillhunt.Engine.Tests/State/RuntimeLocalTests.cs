@@ -8,6 +8,8 @@ public sealed class RuntimeLocalTests
 {
     private static readonly RuntimeLocal<string> Owner = new("nobody");
     private static readonly SceneLocal<bool> Zoomed = new();
+    private static readonly RuntimeLocal<List<string>> Shots = new(static () => []);
+    private static readonly SceneLocal<List<string>> LevelShots = new(static () => []);
 
     [Fact]
     public void Each_runtime_keeps_its_own_value()
@@ -58,6 +60,49 @@ public sealed class RuntimeLocalTests
         Assert.False(host.Runtime.Scenes.LoadNow("Broken"));
 
         Assert.True(Zoomed.Value);
+    }
+
+    [Fact]
+    public void A_value_made_per_runtime_is_each_runtimes_own_and_a_scene_one_is_made_again_for_each_level()
+    {
+        using var other = new HeadlessHost();
+        Shots.Value.Add("other");
+        using var host = new HeadlessHost();
+        host.Runtime.Scenes.Register("Level", scene => _ = new GameObject("Level", scene));
+        host.Runtime.Scenes.LoadNow("Level");
+        Shots.Value.Add("mine");
+        List<string> firstLevel = LevelShots.Value;
+        firstLevel.Add("first level");
+
+        SceneManager.LoadScene("Level");
+        host.Step();
+
+        Assert.Equal(["mine"], Shots.Value);
+        Assert.Equal(["other"], Shots.In(other.Runtime));
+        Assert.Empty(LevelShots.Value);
+        Assert.NotSame(firstLevel, LevelShots.Value);
+    }
+
+    [Fact]
+    public void Where_no_runtime_runs_a_plain_value_reads_as_initial_and_keeping_anything_is_refused()
+    {
+        using var host = new HeadlessHost();
+        Owner.Value = "host";
+        string? read = null;
+        Exception? written = null, made = null;
+        var bare = new Thread(() =>
+        {
+            read = Owner.Value;
+            written = Record.Exception(() => Owner.Value = "nobody's");
+            made = Record.Exception(() => Shots.Value.Add("lost"));
+        });
+        bare.UnsafeStart();
+        bare.Join();
+
+        Assert.Equal("nobody", read);
+        Assert.IsType<InvalidOperationException>(written);
+        Assert.IsType<InvalidOperationException>(made);
+        Assert.Equal("host", Owner.Value);
     }
 
     private sealed class ReadsOnAwake : Component

@@ -1,4 +1,5 @@
 using Stillhunt.Engine.Diagnostics;
+using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Storage;
 using AnalyticsEvents = Stillhunt.Engine.Analytics.Analytics;
 
@@ -8,13 +9,7 @@ public sealed class GameDataFolderTests : IDisposable
 {
     private readonly TempFolder folder = new();
 
-    public void Dispose()
-    {
-        StoredSettings.UseMemoryStore();
-        AnalyticsEvents.CloseFile();
-        AnalyticsEvents.Reset();
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     [Theory]
     [InlineData("/games/mine", "/xdg", "/home/ann", "/games/mine")]
@@ -33,22 +28,27 @@ public sealed class GameDataFolderTests : IDisposable
         Assert.Throws<ArgumentException>(() => GameDataFolder.ResolvePath(" ", _ => "/xdg", "/home/ann"));
 
     [Fact]
-    public void Opening_points_settings_analytics_and_log_at_the_folder_and_disposing_lets_go()
+    public void The_runtime_handed_the_folder_stores_there_and_its_log_goes_there_until_the_folder_closes()
     {
         string path = Path.Combine(folder.Path, "nested", "data");
         using (GameDataFolder data = GameDataFolder.Open(path))
+        using (var host = new HeadlessHost())
         {
             Assert.Equal(path, data.Path);
+            Assert.IsType<MemorySettingsStore>(StoredSettings.Store);
+            host.Runtime.UseDataFolder(data);
             Assert.Same(data.Settings, StoredSettings.Store);
             StoredSettings.SetInt("PlayerCash", 300);
             AnalyticsEvents.SendEvent("GameLaunched");
             Log.Info("hunting in the data folder");
         }
 
-        Assert.IsType<MemorySettingsStore>(StoredSettings.Store);
-        Assert.Equal(0, StoredSettings.GetInt("PlayerCash"));
-        Assert.Null(AnalyticsEvents.FilePath);
-        AnalyticsEvents.SendEvent("AfterClosing");
+        using (new HeadlessHost())
+        {
+            Assert.Equal(0, StoredSettings.GetInt("PlayerCash"));
+            Assert.Null(AnalyticsEvents.FilePath);
+            AnalyticsEvents.SendEvent("AfterClosing");
+        }
         Log.Info("after closing");
 
         Assert.Contains("\"name\":\"GameLaunched\"", File.ReadAllText(Path.Combine(path, "analytics.jsonl")), StringComparison.Ordinal);
@@ -58,7 +58,32 @@ public sealed class GameDataFolderTests : IDisposable
         Assert.DoesNotContain("after closing", logText, StringComparison.Ordinal);
 
         using GameDataFolder reopened = GameDataFolder.Open(path);
-        Assert.Equal(300, StoredSettings.GetInt("PlayerCash"));
+        Assert.Equal(300, reopened.Settings.GetInt("PlayerCash"));
+    }
+
+    [Fact]
+    public async Task Two_folders_open_side_by_side_each_log_only_the_work_that_opened_them()
+    {
+        Log.WriteToStandardError = false;
+        string first = folder.File("first"), second = folder.File("second");
+        using var bothOpen = new Barrier(2);
+        void Play(string path, string words)
+        {
+            Log.WriteToStandardError = false;
+            using GameDataFolder data = GameDataFolder.Open(path);
+            bothOpen.SignalAndWait();
+            Log.Info(words);
+            bothOpen.SignalAndWait();
+        }
+
+        await Task.WhenAll(Task.Run(() => Play(first, "the first profile")), Task.Run(() => Play(second, "the second profile")));
+
+        string firstLog = File.ReadAllText(Path.Combine(first, GameDataFolder.LogFileName));
+        string secondLog = File.ReadAllText(Path.Combine(second, GameDataFolder.LogFileName));
+        Assert.Contains("the first profile", firstLog, StringComparison.Ordinal);
+        Assert.DoesNotContain("the second profile", firstLog, StringComparison.Ordinal);
+        Assert.Contains("the second profile", secondLog, StringComparison.Ordinal);
+        Assert.DoesNotContain("the first profile", secondLog, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -66,9 +91,9 @@ public sealed class GameDataFolderTests : IDisposable
     {
         File.WriteAllText(folder.File("settings.db"), "this is not a database, but it is still somebody's progress");
 
-        using (GameDataFolder.Open(folder.Path))
+        using (GameDataFolder data = GameDataFolder.Open(folder.Path))
         {
-            StoredSettings.SetInt("PlayerCash", 1);
+            data.Settings.SetInt("PlayerCash", 1);
         }
 
         string moved = Assert.Single(Directory.GetFiles(folder.Path, "settings.db.corrupt-*"));
@@ -85,13 +110,11 @@ public sealed class GameDataFolderTests : IDisposable
         var error = Assert.Throws<IOException>(() => GameDataFolder.Open(impossible));
 
         Assert.Contains(impossible, error.Message, StringComparison.Ordinal);
-        Assert.IsType<MemorySettingsStore>(StoredSettings.Store);
-        Assert.Null(AnalyticsEvents.FilePath);
         using GameDataFolder usable = GameDataFolder.Open(folder.File("usable"));
     }
 
     [Fact]
-    public void A_folder_that_cannot_be_written_is_named_in_the_error_and_nothing_stays_open()
+    public void A_folder_that_cannot_be_written_is_named_in_the_error()
     {
         // A folder where the log file should be makes the folder unwritable for us, even when running as root.
         Directory.CreateDirectory(folder.File("stillhunt.log"));
@@ -99,7 +122,5 @@ public sealed class GameDataFolderTests : IDisposable
         var error = Assert.Throws<IOException>(() => GameDataFolder.Open(folder.Path));
 
         Assert.Contains(folder.Path, error.Message, StringComparison.Ordinal);
-        Assert.IsType<MemorySettingsStore>(StoredSettings.Store);
-        Assert.Null(AnalyticsEvents.FilePath);
     }
 }

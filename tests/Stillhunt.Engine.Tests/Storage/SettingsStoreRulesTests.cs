@@ -1,3 +1,4 @@
+using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Storage;
 
 namespace Stillhunt.Engine.Tests.Storage;
@@ -6,6 +7,7 @@ namespace Stillhunt.Engine.Tests.Storage;
 public sealed class SettingsStoreRulesTests : IDisposable
 {
     private readonly TempFolder folder = new();
+    private readonly HeadlessHost host = new();
     private ISettingsStore? opened;
 
     public static TheoryData<string> Stores => new() { "sqlite", "memory" };
@@ -36,7 +38,7 @@ public sealed class SettingsStoreRulesTests : IDisposable
 
     public void Dispose()
     {
-        StoredSettings.UseMemoryStore();
+        host.Dispose();
         opened?.Dispose();
         folder.Dispose();
     }

@@ -9,12 +9,7 @@ public sealed class CanvasScaleTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
-    public void Dispose()
-    {
-        Screen.Width = 1280;
-        Screen.Height = 720;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(1280, 720, 0f, 1f)]      // wide enough: the height decides

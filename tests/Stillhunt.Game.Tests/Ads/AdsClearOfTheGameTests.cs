@@ -25,8 +25,6 @@ public sealed class AdsClearOfTheGameTests : IDisposable
     public AdsClearOfTheGameTests()
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
-        GameStatics.Reset();
         host = new HeadlessHost(1f / 60f);
     }
 
@@ -39,14 +37,7 @@ public sealed class AdsClearOfTheGameTests : IDisposable
 
     public static TheoryData<int, int> WindowSizes => new() { { 960, 540 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1080 } };
 
-    public void Dispose()
-    {
-        host.Dispose();
-        GameContent.ForgetLoadedContent();
-        GameStatics.Reset();
-        Screen.Width = 1280;
-        Screen.Height = 720;
-    }
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [MemberData(nameof(WindowSizes))]

@@ -82,24 +82,16 @@ public sealed class AdsControllerFormatTests : IDisposable
     {
         Screen.Width = 720;
         Screen.Height = 720;
-        try
-        {
-            C.ShowInterstitial();
-            ads.Host.Step();
-            UIButton close = ads.FullScreenView!.CloseButton!;
-            UIImage card = close.Transform.Parent!.GameObject.GetComponent<UIImage>()!;
-            ScreenRect shown = RectTransform.ToScreen(card.GameObject, RectTransform.RectOf(card.GameObject));
-            ScreenRect button = RectTransform.ToScreen(close.GameObject, RectTransform.RectOf(close.GameObject));
+        C.ShowInterstitial();
+        ads.Host.Step();
+        UIButton close = ads.FullScreenView!.CloseButton!;
+        UIImage card = close.Transform.Parent!.GameObject.GetComponent<UIImage>()!;
+        ScreenRect shown = RectTransform.ToScreen(card.GameObject, RectTransform.RectOf(card.GameObject));
+        ScreenRect button = RectTransform.ToScreen(close.GameObject, RectTransform.RectOf(close.GameObject));
 
-            Assert.Equal(1f, card.color.A);
-            Assert.True(shown.X >= 0f && shown.XMax <= 720f, $"the card {shown} runs off the window");
-            Assert.True(button.X >= 0f && button.XMax <= 720f && button.YMax <= 720f, $"the close button {button} is out of reach");
-        }
-        finally
-        {
-            Screen.Width = 1280;
-            Screen.Height = 720;
-        }
+        Assert.Equal(1f, card.color.A);
+        Assert.True(shown.X >= 0f && shown.XMax <= 720f, $"the card {shown} runs off the window");
+        Assert.True(button.X >= 0f && button.XMax <= 720f && button.YMax <= 720f, $"the close button {button} is out of reach");
     }
 
     [Fact]

@@ -17,7 +17,6 @@ public sealed class AdsFixture : IDisposable
 {
     public AdsFixture(DeviceDescription? device = null, Action<AdsFixture>? beforeStart = null)
     {
-        StoredSettings.UseMemoryStore();
         StoredSettings.SetString(StoredKeys.Policy, StoredKeys.PolicyAccepted);
         Host.Platform.Device = device ?? new DeviceDescription("Desk 1", 33, 8192);
         Network = Host.Runtime.GetSystem<AdNetwork>();

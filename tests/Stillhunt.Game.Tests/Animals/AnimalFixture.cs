@@ -29,7 +29,6 @@ internal sealed class AnimalFixture : IDisposable
     public AnimalFixture()
     {
         Log.WriteToStandardError = false;
-        GameStatics.Reset();
         Logs = new LogCapture();
         Host = new HeadlessHost(1f / 30f);
         Host.Runtime.Scenes.Register(SceneName, Build);
@@ -118,7 +117,6 @@ internal sealed class AnimalFixture : IDisposable
     {
         Host.Dispose();
         Logs.Dispose();
-        GameStatics.Reset();
     }
 
 

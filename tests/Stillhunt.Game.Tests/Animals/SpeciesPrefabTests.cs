@@ -24,8 +24,8 @@ public sealed class SpeciesPrefabTests
     [MemberData(nameof(Species))]
     public void The_prefab_builds_headless_with_its_hit_locations_on_the_animal_layers(string species)
     {
-        SpeciesArt.RegisterAll(AssetLibrary.Shared);
         using var host = new HeadlessHost();
+        SpeciesArt.RegisterAll(AssetLibrary.Shared);
         GameContent.Configure(host.Runtime, ContentRoot);
 
         GameObject animal = Prefab.Instantiate(species, new Vector3(3f, 0f, 4f), Quaternion.Identity);
@@ -63,8 +63,8 @@ public sealed class SpeciesPrefabTests
     [Fact]
     public void A_shot_at_the_head_of_the_built_deer_strikes_its_head_location_and_the_organ_ray_finds_the_heart()
     {
-        SpeciesArt.RegisterAll(AssetLibrary.Shared);
         using var host = new HeadlessHost();
+        SpeciesArt.RegisterAll(AssetLibrary.Shared);
         GameContent.Configure(host.Runtime, ContentRoot);
         GameObject deer = Prefab.Instantiate("Deer", Vector3.Zero, Quaternion.Identity);
         host.Step();

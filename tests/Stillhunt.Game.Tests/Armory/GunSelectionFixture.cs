@@ -1,5 +1,4 @@
 using System.Numerics;
-using Stillhunt.Engine.Analytics;
 using Stillhunt.Engine.Audio;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
@@ -7,7 +6,6 @@ using Stillhunt.Engine.Kits;
 using Stillhunt.Engine.Particles;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Menu;
@@ -31,9 +29,6 @@ internal sealed class GunSelectionFixture : IDisposable
     public GunSelectionFixture(WeaponName[]? weapons = null, WeaponName requiredWeapon = WeaponName.M24)
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
-        Analytics.Reset();
-        GameStatics.Reset();
         Host = new HeadlessHost(0.01f);
         Logs = new LogCapture();
         Sounds = new RecordingAudioDevice();
@@ -168,7 +163,6 @@ internal sealed class GunSelectionFixture : IDisposable
     {
         Host.Dispose();
         Logs.Dispose();
-        GameStatics.Reset();
     }
 
     public static AudioClip Clip(string name, float seconds = 0.2f) => new(name, new float[(int)(seconds * 1000)], 1, 1000);

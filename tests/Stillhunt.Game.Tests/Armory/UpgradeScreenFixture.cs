@@ -39,8 +39,6 @@ internal sealed class UpgradeScreenFixture : IDisposable
     public UpgradeScreenFixture(WeaponName gun = WeaponName.M24)
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
-        GameStatics.Reset();
         Host = new HeadlessHost(0.05f);
         Logs = new LogCapture();
 
@@ -121,7 +119,6 @@ internal sealed class UpgradeScreenFixture : IDisposable
     {
         Host.Dispose();
         Logs.Dispose();
-        GameStatics.Reset();
     }
 
     public static AudioClip Clip(string name) => new(name, new float[200], 1, 1000);

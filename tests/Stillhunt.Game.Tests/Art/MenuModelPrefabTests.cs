@@ -23,8 +23,8 @@ public sealed class MenuModelPrefabTests : IDisposable
 
     public MenuModelPrefabTests()
     {
-        ArtCatalogue.RegisterAll(AssetLibrary.Shared);
         host = new HeadlessHost();
+        ArtCatalogue.RegisterAll(AssetLibrary.Shared);
         GameContent.Configure(host.Runtime, ContentRoot);
     }
 

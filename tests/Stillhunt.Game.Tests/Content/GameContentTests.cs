@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Stillhunt.Engine.Content;
 using Stillhunt.Engine.Hosting;
+using Stillhunt.Game.Core;
 
 namespace Stillhunt.Game.Tests.Content;
 
@@ -50,7 +51,7 @@ public sealed class GameContentTests
     }
 
     [Fact]
-    public void Configure_installs_the_content_and_every_runtime_shares_the_one_record_catalogue()
+    public void Configure_installs_the_content_and_a_runtime_keeps_one_record_catalogue_another_runtime_has_its_own()
     {
         using var first = new HeadlessHost();
         GameContent.Configure(first.Runtime, ShippedRoot);
@@ -59,10 +60,15 @@ public sealed class GameContentTests
 
         Assert.Same(folder.PrefabSource, first.Runtime.Scenes.PrefabSource);
         Assert.All(folder.SceneNames, name => Assert.True(first.Runtime.Scenes.Exists(name)));
+        Assert.Same(folder, GameContent.GetFolder(first.Runtime, ShippedRoot + Path.DirectorySeparatorChar));
+        Assert.Same(first.Runtime.Assets, folder.Assets);
+
         using var second = new HeadlessHost();
-        GameContent.Configure(second.Runtime, ShippedRoot + Path.DirectorySeparatorChar);
-        Assert.Same(folder, GameContent.GetFolder(ShippedRoot + Path.DirectorySeparatorChar));
-        Assert.Same(folder.Records, GameContent.GetFolder(ShippedRoot).Records);
+        GameContent.Configure(second.Runtime, ShippedRoot);
+        ContentFolder theirs = GameContent.GetFolder(second.Runtime, ShippedRoot);
+        Assert.NotSame(folder, theirs);
+        Assert.NotSame(folder.Records.Get<MenueSelectionStats>(GameStartup.SelectionRecord), theirs.Records.Get<MenueSelectionStats>(GameStartup.SelectionRecord));
+        Assert.Same(second.Runtime.Assets, theirs.Assets);
     }
 
     private static void Edit(string file, Action<JsonObject> change)

@@ -1,11 +1,15 @@
+using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
 
 namespace Stillhunt.Game.Tests.Core;
 
-public sealed class GameStatsTests
+public sealed class GameStatsTests : IDisposable
 {
-    public GameStatsTests() => StoredSettings.UseMemoryStore();
+    // The stored settings these read and write are this world's own, in memory.
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     // The designers listed the head twice: the first row must win.
     private static readonly GameStats Table = new()

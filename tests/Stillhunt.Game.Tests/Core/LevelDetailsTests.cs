@@ -1,11 +1,15 @@
+using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
 
 namespace Stillhunt.Game.Tests.Core;
 
-public sealed class LevelDetailsTests
+public sealed class LevelDetailsTests : IDisposable
 {
-    public LevelDetailsTests() => StoredSettings.UseMemoryStore();
+    // The stored settings these read and write are this world's own, in memory.
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     private static LevelDetails Level(MissioMode mode, int levelNo) => new() { missionMode = mode, levelNo = levelNo };
 

@@ -21,7 +21,6 @@ public sealed class SaveProblemNoticeTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        StoredSettings.UseMemoryStore();
         Directory.Delete(folder, recursive: true);
     }
 

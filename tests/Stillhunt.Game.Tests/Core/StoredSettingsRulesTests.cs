@@ -1,11 +1,15 @@
+using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
 
 namespace Stillhunt.Game.Tests.Core;
 
-public sealed class StoredSettingsRulesTests
+public sealed class StoredSettingsRulesTests : IDisposable
 {
-    public StoredSettingsRulesTests() => StoredSettings.UseMemoryStore();
+    // The stored settings these read and write are this world's own, in memory.
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void AbsentKeysReadAsZeroOrEmpty()

@@ -4,7 +4,6 @@ using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Sim;
 
@@ -24,19 +23,12 @@ public sealed class HudLayoutTests : IDisposable
     public HudLayoutTests()
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
         host = new HeadlessHost(1f / 60f, 1);
         host.Runtime.GetSystem<AdNetwork>().Reachability = new SimulatedReachability(ReachabilityStatus.ReachableViaLocalAreaNetwork);
         GameStartup.Boot(host.Runtime, new GameStartOptions { ContentRoot = ShippedRoot, Level = "GreenForest:1" });
     }
 
-    public void Dispose()
-    {
-        Screen.Width = 1280;
-        Screen.Height = 720;
-        host.Dispose();
-        GameContent.ForgetLoadedContent();
-    }
+    public void Dispose() => host.Dispose();
 
     private static readonly (int Width, int Height)[] Windows = [(1280, 720), (960, 540), (1920, 1080), (720, 720), (2560, 1080), (1024, 768), (540, 960)];
 

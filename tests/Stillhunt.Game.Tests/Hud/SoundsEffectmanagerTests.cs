@@ -18,12 +18,7 @@ public sealed class SoundsEffectmanagerTests : IDisposable
         manager = NewManager("Sounds");
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        // The manager outlives scene loads, so nothing unloads it when a test's engine goes away.
-        SoundsEffectmanager.instance = null;
-    }
+    public void Dispose() => host.Dispose();
 
     private static AudioClip Clip(string name) => new(name, new float[1000], 1, 1000);
 

@@ -12,12 +12,7 @@ public sealed class ThermalNightVisionImageEffectTests : IDisposable
 
     public ThermalNightVisionImageEffectTests() => Log.WriteToStandardError = false;
 
-    public void Dispose()
-    {
-        ThermalNightVisionImageEffect.ShaderSupported = static n => ScreenShaders.IsSupported(n);
-        ScreenShaders.IsSupported = static _ => true;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(TYPE.LUMINANCE, "TYPE_LUMINANCE", "TYPE_COLOR")]

@@ -1,12 +1,10 @@
 using System.Numerics;
-using Stillhunt.Engine.Analytics;
 using Stillhunt.Engine.Audio;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Particles;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Animals;
 using Stillhunt.Game.Core;
@@ -31,9 +29,6 @@ internal sealed class HuntFixture : IDisposable
     public HuntFixture()
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
-        Analytics.Reset();
-        GameStatics.Reset();
         Logs = new LogCapture();
         Host = new HeadlessHost(1f / 60f);
         Stats = new GameStats
@@ -126,7 +121,6 @@ internal sealed class HuntFixture : IDisposable
     {
         Host.Dispose();
         Logs.Dispose();
-        GameStatics.Reset();
     }
 
 

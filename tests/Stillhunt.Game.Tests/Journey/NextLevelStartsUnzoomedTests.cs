@@ -1,7 +1,6 @@
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Scenes;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Fps;
 using Stillhunt.Game.Sim;
@@ -21,15 +20,11 @@ public sealed class NextLevelStartsUnzoomedTests : IDisposable
     public NextLevelStartsUnzoomedTests()
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
-        GameStatics.Reset();
     }
 
     public void Dispose()
     {
         host.Dispose();
-        GameContent.ForgetLoadedContent();
-        GameStatics.Reset();
     }
 
     [Fact]

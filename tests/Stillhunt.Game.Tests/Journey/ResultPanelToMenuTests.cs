@@ -25,8 +25,6 @@ public sealed class ResultPanelToMenuTests : IDisposable
     public ResultPanelToMenuTests()
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
-        GameStatics.Reset();
         host = new HeadlessHost(LevelSimulation.FrameSeconds);
         host.Runtime.GetSystem<AdNetwork>().Reachability = new SimulatedReachability();
     }
@@ -34,8 +32,6 @@ public sealed class ResultPanelToMenuTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        GameContent.ForgetLoadedContent();
-        GameStatics.Reset();
     }
 
     [Theory]

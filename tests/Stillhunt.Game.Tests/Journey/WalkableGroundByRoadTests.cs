@@ -2,7 +2,6 @@ using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Kits;
 using Stillhunt.Engine.Navigation;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
 using Stillhunt.Game.Sim;
@@ -15,25 +14,14 @@ namespace Stillhunt.Game.Tests.Journey;
 /// menu behind the loading screen, retried, or as the next level), it must bake the same walkable ground: once it
 /// baked none on every load after the first, and the animals stood still.
 /// </summary>
-public sealed class WalkableGroundByRoadTests : IDisposable
+public sealed class WalkableGroundByRoadTests
 {
-    public WalkableGroundByRoadTests()
-    {
-        Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
-        GameStatics.Reset();
-    }
-
-    public void Dispose()
-    {
-        GameContent.ForgetLoadedContent();
-        GameStatics.Reset();
-    }
+    public WalkableGroundByRoadTests() => Log.WriteToStandardError = false;
 
     public static TheoryData<string> Levels()
     {
         var data = new TheoryData<string>();
-        foreach (LevelDetails level in GameContent.GetFolder(GameContent.FindContentRoot()).Records.All<LevelDetails>().Where(l => !TutorialScene.IsTutorialHunt(l)))
+        foreach (LevelDetails level in GameContent.OpenForChecking(GameContent.FindContentRoot()).Records.All<LevelDetails>().Where(l => !TutorialScene.IsTutorialHunt(l)))
         {
             data.Add(GameStartup.KeyOf(level));
         }

@@ -1,6 +1,5 @@
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
 
@@ -16,7 +15,6 @@ public sealed class LevelStartTests : IDisposable
     public LevelStartTests()
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
         host = new HeadlessHost();
     }
 
@@ -24,7 +22,6 @@ public sealed class LevelStartTests : IDisposable
     {
         host.Dispose();
         // The selection lives in the shared record catalogue; the next test reads the files afresh.
-        GameContent.ForgetLoadedContent();
     }
 
     private MenueSelectionStats Selection => GameContent.GetFolder(ShippedRoot).Records.Get<MenueSelectionStats>(GameStartup.SelectionRecord);

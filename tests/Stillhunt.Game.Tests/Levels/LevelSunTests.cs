@@ -1,7 +1,6 @@
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Rendering;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
 
@@ -20,14 +19,12 @@ public sealed class LevelSunTests : IDisposable
     public LevelSunTests()
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
         host = new HeadlessHost();
     }
 
     public void Dispose()
     {
         host.Dispose();
-        GameContent.ForgetLoadedContent();
     }
 
     [Theory]

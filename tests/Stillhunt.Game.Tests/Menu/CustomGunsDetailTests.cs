@@ -1,12 +1,16 @@
 using Stillhunt.Engine.Diagnostics;
+using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
 
 namespace Stillhunt.Game.Tests.Menu;
 
-public sealed class CustomGunsDetailTests
+public sealed class CustomGunsDetailTests : IDisposable
 {
-    public CustomGunsDetailTests() => StoredSettings.UseMemoryStore();
+    // The stored settings these read and write are this world's own, in memory.
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     // Every property a whole number of steps from its best value.
     private static CustomGunsDetail Gun() => new()

@@ -1,13 +1,13 @@
 using System.Text.Json.Nodes;
-using Stillhunt.Engine.Content.Checks;
 using Stillhunt.Engine.Content;
-using Stillhunt.Engine.Storage;
+using Stillhunt.Engine.Content.Checks;
+using Stillhunt.Engine.Hosting;
 using Stillhunt.Game.Checks;
 using Stillhunt.Game.Core;
 
 namespace Stillhunt.Game.Tests.Menu;
 
-public sealed class ShippedGunRecordsTests
+public sealed class ShippedGunRecordsTests : IDisposable
 {
     private static readonly string ShippedRoot = GameContent.FindContentRoot();
 
@@ -17,7 +17,10 @@ public sealed class ShippedGunRecordsTests
         UpdateComponentType.BulletsPerClip, UpdateComponentType.FireRate, UpdateComponentType.Stability,
     ];
 
-    public ShippedGunRecordsTests() => StoredSettings.UseMemoryStore();
+    // The stored settings these read and write are this world's own, in memory.
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     private static RecordCatalog Records() => GameContent.OpenForChecking(ShippedRoot).Records;
 

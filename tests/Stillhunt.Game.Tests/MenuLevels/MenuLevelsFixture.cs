@@ -3,7 +3,6 @@ using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Animals;
 using Stillhunt.Game.Core;
@@ -25,8 +24,6 @@ internal sealed class MenuLevelsFixture : IDisposable
     public MenuLevelsFixture(params (MissioMode Mode, int Count)[] modes)
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
-        GameStatics.Reset();
         Host = new HeadlessHost(0.05f);
         Logs = new LogCapture();
 
@@ -119,7 +116,6 @@ internal sealed class MenuLevelsFixture : IDisposable
     {
         Host.Dispose();
         Logs.Dispose();
-        GameStatics.Reset();
     }
 
     // Levels 1..count of a mode, each unlocking the next; species and pictures vary so the tests can tell them apart.

@@ -1,7 +1,6 @@
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Scenes;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Menu;
 
@@ -17,8 +16,6 @@ internal sealed class ModeScreenFixture : IDisposable
     public ModeScreenFixture()
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
-        GameStatics.Reset();
         Host = new HeadlessHost(0.05f);
         Logs = new LogCapture();
 
@@ -63,7 +60,6 @@ internal sealed class ModeScreenFixture : IDisposable
     {
         Host.Dispose();
         Logs.Dispose();
-        GameStatics.Reset();
     }
 
     public static GameObject Child(GameObject parent, string name)

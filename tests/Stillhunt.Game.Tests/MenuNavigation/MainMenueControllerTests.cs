@@ -40,9 +40,11 @@ public sealed class MainMenueControllerTests : IDisposable
         menu.Host.Runtime.Quit();
         Assert.Equal(0, StoredSettings.GetInt(StoredKeys.GameLaunched));
 
+        // The next run reads the settings this one stored, as it would from the data folder.
         using var nextRun = new HeadlessHost(0.05f);
+        nextRun.Runtime.Settings = menu.Host.Runtime.Settings;
         NewController();
-        Assert.Equal(2, LaunchEvents());
+        Assert.Equal(1, LaunchEvents());
     }
 
     [Fact]

@@ -1,10 +1,8 @@
 using System.Numerics;
-using Stillhunt.Engine.Analytics;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Menu;
 
@@ -26,8 +24,6 @@ internal sealed class MenuFixture : IDisposable
     public MenuFixture()
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
-        Analytics.Reset();
         Host = new HeadlessHost(0.05f);
         Logs = new LogCapture();
 
@@ -95,7 +91,6 @@ internal sealed class MenuFixture : IDisposable
     {
         Host.Dispose();
         Logs.Dispose();
-        MainMenueController.instance = null;
     }
 
     private GameObject Child(string name)

@@ -47,7 +47,9 @@ public sealed class PolicyPanelTests : IDisposable
         NewPanel().AcceptPolicy();
         fixture.Host.Runtime.Quit();
 
+        // The next launch reads the settings this one stored, as it would from the data folder.
         using var nextLaunch = new HeadlessHost(0.05f);
+        nextLaunch.Runtime.Settings = fixture.Host.Runtime.Settings;
         policypannel panel = NewPanel();
         nextLaunch.Step();
 

@@ -34,7 +34,6 @@ internal sealed class ContentCopy : IDisposable
 
     public void Dispose()
     {
-        GameContent.ForgetLoadedContent();
         if (Directory.Exists(Root)) Directory.Delete(Root, recursive: true);
     }
 }

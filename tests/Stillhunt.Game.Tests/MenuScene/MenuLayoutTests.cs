@@ -10,12 +10,7 @@ public sealed class MenuLayoutTests : IDisposable
 {
     private readonly MenuSceneFixture menu = new();
 
-    public void Dispose()
-    {
-        Screen.Width = 1280;
-        Screen.Height = 720;
-        menu.Dispose();
-    }
+    public void Dispose() => menu.Dispose();
 
     public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 960, 540 }, { 720, 720 }, { 2560, 1080 }, { 720, 1280 } };
 

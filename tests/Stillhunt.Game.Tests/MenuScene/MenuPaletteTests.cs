@@ -7,7 +7,6 @@ using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Menu;
 
@@ -23,14 +22,11 @@ public sealed class MenuPaletteTests : IDisposable
     public MenuPaletteTests()
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
-        GameStatics.Reset();
     }
 
     public void Dispose()
     {
         content.Dispose();
-        GameStatics.Reset();
     }
 
     [Fact]

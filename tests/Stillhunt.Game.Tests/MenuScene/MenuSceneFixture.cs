@@ -1,8 +1,6 @@
-using Stillhunt.Engine.Analytics;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Scenes;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Menu;
@@ -22,13 +20,10 @@ internal sealed class MenuSceneFixture : IDisposable
     public MenuSceneFixture(string? contentRoot = null)
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
-        // A player who has won the tutorial: the main menu's Play goes on to the hunting grounds.
-        StoredSettings.SetInt(StoredKeys.IsTutorial, 1);
-        Analytics.Reset();
-        GameStatics.Reset();
         Host = new HeadlessHost(0.05f);
         GameContent.Configure(Host.Runtime, contentRoot ?? ShippedRoot);
+        // A player who has won the tutorial: the main menu's Play goes on to the hunting grounds.
+        Host.Runtime.Settings.SetInt(StoredKeys.IsTutorial, 1);
     }
 
     public HeadlessHost Host { get; }
@@ -67,7 +62,5 @@ internal sealed class MenuSceneFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameContent.ForgetLoadedContent();
-        GameStatics.Reset();
     }
 }

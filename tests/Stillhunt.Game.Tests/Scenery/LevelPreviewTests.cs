@@ -3,7 +3,6 @@ using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
 using Stillhunt.Game.Scenery;
@@ -19,16 +18,12 @@ public sealed class LevelPreviewTests : IDisposable
     public LevelPreviewTests()
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
-        GameStatics.Reset();
     }
 
     public void Dispose()
     {
         log.Dispose();
         host.Dispose();
-        GameContent.ForgetLoadedContent();
-        GameStatics.Reset();
     }
 
     [Fact]

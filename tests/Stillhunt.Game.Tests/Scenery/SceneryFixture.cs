@@ -11,8 +11,8 @@ internal sealed class SceneryFixture : IDisposable
 {
     public SceneryFixture(Action<Scene, ProceduralTerrain>? addMore = null, Action<ProceduralTerrain>? setUpTerrain = null)
     {
-        ArtCatalogue.RegisterAll(AssetLibrary.Shared);
         Host = new HeadlessHost();
+        ArtCatalogue.RegisterAll(AssetLibrary.Shared);
         Host.Runtime.Scenes.Register("Fixture", scene =>
         {
             var ground = new GameObject("Terrain", scene);

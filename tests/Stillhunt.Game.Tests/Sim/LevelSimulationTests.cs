@@ -19,7 +19,6 @@ public sealed class LevelSimulationTests : IDisposable
 
     public void Dispose()
     {
-        GameContent.ForgetLoadedContent();
         foreach (string folder in folders)
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
@@ -33,24 +32,27 @@ public sealed class LevelSimulationTests : IDisposable
         return folder;
     }
 
-    private SimulationResult Run(string level, SimulationBotKind bot, int seed = 1, Action<SimulationResult>? withDataOpen = null)
+    private SimulationResult Run(string level, SimulationBotKind bot, int seed = 1, Action<ISettingsStore>? withDataOpen = null)
     {
         using GameDataFolder data = GameDataFolder.Open(NewDataFolder());
-        SimulationResult result = LevelSimulation.Run(new SimulationOptions { ContentRoot = ShippedRoot, Level = level, Bot = bot, Seed = seed });
-        withDataOpen?.Invoke(result);
+        SimulationResult result = LevelSimulation.Run(new SimulationOptions { ContentRoot = ShippedRoot, Level = level, Bot = bot, Seed = seed, DataFolder = data });
+        withDataOpen?.Invoke(data.Settings);
         return result;
     }
+
+    // A level's record as the shipped files have it.
+    private static LevelDetails Record(string path) => GameContent.OpenForChecking(ShippedRoot).Records.Get<LevelDetails>(path);
 
     [Fact]
     public void The_aim_bot_wins_level_one_and_the_stored_cash_is_what_the_result_panel_paid()
     {
-        LevelDetails level = GameContent.GetFolder(ShippedRoot).Records.Get<LevelDetails>("levels/GreenForest-01");
+        LevelDetails level = Record("levels/GreenForest-01");
         int storedCash = -1, unlock = -1;
 
-        SimulationResult result = Run("GreenForest:1", SimulationBotKind.Aim, withDataOpen: _ =>
+        SimulationResult result = Run("GreenForest:1", SimulationBotKind.Aim, withDataOpen: stored =>
         {
-            storedCash = StoredSettings.GetInt(StoredKeys.PlayerCash);
-            unlock = StoredSettings.GetInt("GreenForest 2");
+            storedCash = stored.GetInt(StoredKeys.PlayerCash);
+            unlock = stored.GetInt("GreenForest 2");
         });
 
         Assert.True(result.Won, result.ToJsonLine());
@@ -82,7 +84,7 @@ public sealed class LevelSimulationTests : IDisposable
     [Fact]
     public void The_idle_bot_loses_the_timed_level_when_its_time_runs_out()
     {
-        LevelDetails level = GameContent.GetFolder(ShippedRoot).Records.Get<LevelDetails>("levels/GreenForest-02");
+        LevelDetails level = Record("levels/GreenForest-02");
         Assert.True(level.canUseTimer);
 
         SimulationResult result = Run("GreenForest:2", SimulationBotKind.Idle);
@@ -100,7 +102,7 @@ public sealed class LevelSimulationTests : IDisposable
     public void Animals_that_get_away_along_their_one_way_routes_lose_the_level_but_kills_are_never_counted_as_escapes()
     {
         // Three bulls and a panda, three needed: one of the two bulls walking off may get away, the second one loses.
-        LevelDetails level = GameContent.GetFolder(ShippedRoot).Records.Get<LevelDetails>("levels/GreenForest-03");
+        LevelDetails level = Record("levels/GreenForest-03");
         Assert.Equal(3, level.enemyCount);
 
         SimulationResult idle = Run("GreenForest:3", SimulationBotKind.Idle);

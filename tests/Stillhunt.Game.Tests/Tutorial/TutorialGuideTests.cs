@@ -2,7 +2,6 @@ using System.Numerics;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Tutorial;
 using Stillhunt.Game.Weapon;
@@ -14,18 +13,9 @@ public sealed class TutorialGuideTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
-    public TutorialGuideTests()
-    {
-        StoredSettings.UseMemoryStore();
-        GameStatics.Reset();
-        host.Runtime.MakeCurrent();
-    }
+    public TutorialGuideTests() => host.Runtime.MakeCurrent();
 
-    public void Dispose()
-    {
-        host.Dispose();
-        GameStatics.Reset();
-    }
+    public void Dispose() => host.Dispose();
 
     private static TutorialUI NewGuide()
     {

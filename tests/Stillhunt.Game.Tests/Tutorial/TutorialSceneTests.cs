@@ -21,19 +21,9 @@ public sealed class TutorialSceneTests : IDisposable
 
     private readonly HeadlessHost host = new(LevelSimulation.FrameSeconds);
 
-    public TutorialSceneTests()
-    {
-        Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
-        GameStatics.Reset();
-    }
+    public TutorialSceneTests() => Log.WriteToStandardError = false;
 
-    public void Dispose()
-    {
-        host.Dispose();
-        GameContent.ForgetLoadedContent();
-        GameStatics.Reset();
-    }
+    public void Dispose() => host.Dispose();
 
     private void Boot(string scene, string? level = null) =>
         GameStartup.Boot(host.Runtime, new GameStartOptions { ContentRoot = GameContent.FindContentRoot(), Scene = scene, Level = level });
@@ -105,13 +95,22 @@ public sealed class TutorialSceneTests : IDisposable
     [Fact]
     public void Sim_plays_the_tutorial_scene_and_the_win_is_stored()
     {
-        SimulationResult result = LevelSimulation.Run(new SimulationOptions
+        string folder = Path.Combine(Path.GetTempPath(), "stillhunt-tutorial-" + Guid.NewGuid().ToString("N"));
+        try
         {
-            ContentRoot = GameContent.FindContentRoot(), Level = "", Scene = TutorialScene.SceneName,
-        });
+            using GameDataFolder data = GameDataFolder.Open(folder);
+            SimulationResult result = LevelSimulation.Run(new SimulationOptions
+            {
+                ContentRoot = GameContent.FindContentRoot(), Level = "", Scene = TutorialScene.SceneName, DataFolder = data,
+            });
 
-        Assert.True(result.Won, result.ToJsonLine());
-        Assert.Equal(TutorialScene.SceneName, result.Level);
-        Assert.Equal(1, StoredSettings.GetInt(StoredKeys.IsTutorial));
+            Assert.True(result.Won, result.ToJsonLine());
+            Assert.Equal(TutorialScene.SceneName, result.Level);
+            Assert.Equal(1, data.Settings.GetInt(StoredKeys.IsTutorial));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

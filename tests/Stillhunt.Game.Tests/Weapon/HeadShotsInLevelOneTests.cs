@@ -3,7 +3,6 @@ using Stillhunt.Engine.Ads;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Physics;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Animals;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Fps;
@@ -26,7 +25,6 @@ public sealed class HeadShotsInLevelOneTests : IDisposable
     public HeadShotsInLevelOneTests()
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
         host = new HeadlessHost(1f / 60f, 1);
         host.Runtime.GetSystem<AdNetwork>().Reachability = new SimulatedReachability(ReachabilityStatus.ReachableViaLocalAreaNetwork);
         GameStartup.Boot(host.Runtime, new GameStartOptions { ContentRoot = ShippedRoot, Level = "GreenForest:1" });
@@ -35,7 +33,6 @@ public sealed class HeadShotsInLevelOneTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        GameContent.ForgetLoadedContent();
     }
 
     [Fact]

@@ -20,13 +20,7 @@ public sealed class InputControlTests : IDisposable
         host.Step();
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        InputControl.instance = null;
-        FpsPlayer.instance = null;
-        FpsPlayer.zoomedExternally = false;
-    }
+    public void Dispose() => host.Dispose();
 
     private bool Field(string name) => (bool)typeof(InputControl).GetField(name, BindingFlags.Public | BindingFlags.Instance)!.GetValue(input)!;
 

@@ -7,7 +7,6 @@ using Stillhunt.Engine.Particles;
 using Stillhunt.Engine.Physics;
 using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Scenes;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Animals;
 using Stillhunt.Game.Core;
@@ -37,8 +36,6 @@ internal sealed class RifleRig : IDisposable
     public RifleRig()
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
-        GameStatics.Reset();
         Logs = new LogCapture();
         Host = new HeadlessHost(1f / 60f);
         Stats = new GameStats { killPoints = [new KillPoints { bodyPart = BodyPart.head, hitPoint = 50 }, new KillPoints { bodyPart = BodyPart.liver, hitPoint = 30 }] };
@@ -139,7 +136,6 @@ internal sealed class RifleRig : IDisposable
     {
         Host.Dispose();
         Logs.Dispose();
-        GameStatics.Reset();
     }
 
 

@@ -1,7 +1,6 @@
 using Stillhunt.Engine.Ads;
 using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
-using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Fps;
 using Stillhunt.Game.Hud;
@@ -23,7 +22,6 @@ public sealed class ScopeInLevelOneTests : IDisposable
     public ScopeInLevelOneTests()
     {
         Log.WriteToStandardError = false;
-        StoredSettings.UseMemoryStore();
         host = new HeadlessHost(1f / 60f, 1);
         host.Runtime.GetSystem<AdNetwork>().Reachability = new SimulatedReachability(ReachabilityStatus.ReachableViaLocalAreaNetwork);
         GameStartup.Boot(host.Runtime, new GameStartOptions { ContentRoot = ShippedRoot, Level = "GreenForest:1" });
@@ -32,7 +30,6 @@ public sealed class ScopeInLevelOneTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        GameContent.ForgetLoadedContent();
     }
 
     [Fact]

@@ -30,12 +30,25 @@ public static partial class MenuArt
     private static Dictionary<string, Task<Texture>>? painting;
 
     // A painted picture takes a good part of a second. The first one asked for sets all of them painting on the
-    // thread pool, so the others are ready, or nearly, by the time the splash and the menu want them.
+    // thread pool, so the others are ready, or nearly, by the time the splash and the menu want them. The pixels
+    // depend on nothing but the picture's name and are never changed afterwards, so one painting serves every
+    // runtime of the process; the painters run apart from any runtime (its flow is not passed on to them).
     private static Texture Painted(string name)
     {
         lock (PaintingLock)
         {
-            painting ??= PictureNames.ToDictionary(n => n, n => Task.Run(() => Paint(n)));
+            if (painting is null)
+            {
+                AsyncFlowControl? apart = ExecutionContext.IsFlowSuppressed() ? null : ExecutionContext.SuppressFlow();
+                try
+                {
+                    painting = PictureNames.ToDictionary(n => n, n => Task.Run(() => Paint(n)));
+                }
+                finally
+                {
+                    apart?.Undo();
+                }
+            }
         }
         return painting[name].GetAwaiter().GetResult();
     }

@@ -25,9 +25,14 @@ public static partial class MenuArt
     }
 
     /// <summary>Every name <see cref="RegisterAll"/> has registered, in the order of the menus' README.</summary>
-    public static IReadOnlyList<string> Names => names;
+    public static IReadOnlyList<string> Names
+    {
+        get { lock (NamesLock) return [.. names]; }
+    }
 
+    // The same names for every library, so one list serves them all; runtimes side by side register at once.
     private static readonly List<string> names = [];
+    private static readonly Lock NamesLock = new();
 
     /// <summary>
     /// Registers a texture and a sprite under one name; the picture is painted when first asked for.
@@ -35,7 +40,10 @@ public static partial class MenuArt
     /// </summary>
     private static void Add(AssetLibrary library, string name, Func<Texture> paint, Vector4 border = default)
     {
-        if (!names.Contains(name)) names.Add(name);
+        lock (NamesLock)
+        {
+            if (!names.Contains(name)) names.Add(name);
+        }
         if (!library.Contains<Texture>(name)) library.Register(name, paint);
         if (!library.Contains<Sprite>(name)) library.Register(name, () => new Sprite(library.Get<Texture>(name), name, border));
     }
