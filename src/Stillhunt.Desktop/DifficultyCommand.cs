@@ -59,7 +59,7 @@ public static class DifficultyCommand
         }
         if (!ContentCommandLine.ContentIsSound(contentRoot, error)) return ExitFailed;
 
-        string[] levels = [.. GameContent.GetFolder(contentRoot).Records.All<LevelDetails>()
+        string[] levels = [.. GameContent.OpenForChecking(contentRoot).Records.All<LevelDetails>()
             .Where(l => !TutorialScene.IsTutorialHunt(l))
             .OrderBy(l => l.missionMode).ThenBy(l => l.levelNo).Select(GameStartup.KeyOf)];
         var runs = new List<(string Level, SimulationBotKind Bot, int Seed)>();

@@ -17,10 +17,12 @@ public sealed class DifficultyTableTests
         using var output = new StringWriter();
         using var error = new StringWriter();
 
-        int exit = Program.Run(["difficulty", "--seeds", "1", "--idle-seconds", "200"], output, error);
+        // Half the machine: the window tests play beside it.
+        string jobs = Math.Max(2, System.Environment.ProcessorCount / 2).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        int exit = Program.Run(["difficulty", "--seeds", "1", "--idle-seconds", "200", "--jobs", jobs], output, error);
 
         Assert.True(exit == 0, $"{error}\n{output}");
-        RecordCatalog records = GameContent.GetFolder(GameContent.FindContentRoot()).Records;
+        RecordCatalog records = GameContent.OpenForChecking(GameContent.FindContentRoot()).Records;
         foreach (LevelDetails level in records.All<LevelDetails>().Where(l => !TutorialScene.IsTutorialHunt(l)))
         {
             Assert.Contains($"| {GameStartup.KeyOf(level)} | won 1/1 in ", output.ToString(), StringComparison.Ordinal);

@@ -58,10 +58,10 @@ public sealed class TutorialWalkTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Error}");
         JsonElement outcome = JsonDocument.Parse(run.Output.Split('\n').Single(l => l.StartsWith('{'))).RootElement;
         Assert.True(outcome.GetProperty("won").GetBoolean(), outcome.ToString());
-        using (GameDataFolder.Open(data))
+        using (GameDataFolder profile = GameDataFolder.Open(data))
         {
-            Assert.Equal(1, StoredSettings.GetInt("IsTutorial"));
-            Assert.Equal(0, StoredSettings.GetInt("PlayerCash"));
+            Assert.Equal(1, profile.Settings.GetInt("IsTutorial"));
+            Assert.Equal(0, profile.Settings.GetInt("PlayerCash"));
         }
 
         // The marker: a gold ring somewhere over the meadow, where the deer is; the open view is mostly green.
