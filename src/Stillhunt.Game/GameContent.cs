@@ -60,6 +60,9 @@ public static class GameContent
         loaded.Installed = folder;
     }
 
+    /// <summary>The records of the content installed on <paramref name="runtime"/>, or null before any.</summary>
+    public static RecordCatalog? InstalledRecords(EngineRuntime runtime) => Loaded.In(runtime).Installed?.Records;
+
     /// <summary>The current runtime's folder for <paramref name="contentRoot"/>, whose records every scene shares.</summary>
     public static ContentFolder GetFolder(string contentRoot) => GetFolder(EngineRuntime.Current, contentRoot);
 

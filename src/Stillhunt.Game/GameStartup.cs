@@ -102,10 +102,16 @@ public static class GameStartup
         string mode = key[..colon];
         foreach (LevelDetails level in records.All<LevelDetails>())
         {
-            if (level.levelNo == number && string.Equals(level.missionMode.ToString(), mode, StringComparison.OrdinalIgnoreCase)) return level;
+            if (level.levelNo == number && NamesMode(mode, level.missionMode)) return level;
         }
         throw new ArgumentException($"There is no level {key}. {Known(records)}");
     }
+
+    // A mode is named as the records spell it ("ArticRush") or as its environment is spelt ("ArcticRush"): the two
+    // enumerations share their values, and a player types the word as it is written on the screen.
+    private static bool NamesMode(string name, MissioMode mode) =>
+        string.Equals(mode.ToString(), name, StringComparison.OrdinalIgnoreCase)
+        || (Enum.TryParse(name, ignoreCase: true, out Core.Environment environment) && !int.TryParse(name, out _) && (int)environment == (int)mode);
 
     /// <summary>"MODE:N" of a level, as the command line writes it.</summary>
     public static string KeyOf(LevelDetails level)

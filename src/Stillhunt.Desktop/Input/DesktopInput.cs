@@ -29,6 +29,8 @@ internal sealed class DesktopInput : IDisposable
     private readonly MissedPressDetector[] missedPresses = [new(), new(), new()];
     private readonly int[] countedPresses = new int[3];
     private readonly bool[] mouseHeld = new bool[3];
+    private readonly ReboundKeys rebound = new();
+    private string? firstKeyPressed;
     private bool focusedLastFrame;
     private bool captured;
     private bool lockedAsWritten;
@@ -50,6 +52,7 @@ internal sealed class DesktopInput : IDisposable
     public void Sample(InputState state)
     {
         DrainKeyQueue();
+        state.KeyPressed = firstKeyPressed;
         FollowGameCursorRequest(state);
         if (WasPressed(InputBindings.ToggleCaptureKey)) SetCaptured(!captured);
         if (WasPressed(InputBindings.FreeCursorKey)) SetCaptured(false);
@@ -67,9 +70,11 @@ internal sealed class DesktopInput : IDisposable
     private void DrainKeyQueue()
     {
         Array.Clear(pressedThisFrame);
+        firstKeyPressed = null;
         int key;
         while ((key = GetKeyPressed()) != 0)
         {
+            firstKeyPressed ??= ReboundKeys.NameOf(key);
             if ((uint)key < (uint)pressedThisFrame.Length) pressedThisFrame[key] = true;
         }
     }
@@ -113,7 +118,7 @@ internal sealed class DesktopInput : IDisposable
     private void SampleButton(InputState state, ButtonBinding b, bool pad)
     {
         bool held = false, tapped = false;
-        foreach (KeyboardKey k in b.Keys)
+        foreach (KeyboardKey k in rebound.KeysOf(b))
         {
             held |= IsKeyDown(k);
             tapped |= WasPressed(k);

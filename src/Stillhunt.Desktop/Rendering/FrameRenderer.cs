@@ -164,6 +164,7 @@ internal sealed partial class FrameRenderer : IDisposable
             Stillhunt.Engine.Scenes.Transform eye = camera.Transform;
             var facing = new BillboardView(pass.Eye, eye.Forward, eye.Right, eye.Up, pass.Frustum, far);
             particles.Draw(particleSystems, pass, facing, lighting, cache, ref drawCalls, ref triangles);
+            LinePass.Draw(registry, pass, ref drawCalls, ref triangles);
             if (heat is not null) DrawHeatMarks(heat);
         }
         finally

@@ -21,7 +21,8 @@ namespace Stillhunt.Desktop.Scripting;
 /// </code>
 /// Paths are the engine's object paths (names from a root, separated by '/'). A relative shot path is taken from the
 /// script's folder. <c>play aim|idle</c> gives the controls to the bot that `sim` uses until the level being played is
-/// decided and its panel has shown, prints the outcome as `sim`'s JSON line, and goes on with the next line.
+/// decided and its panel has shown, prints the outcome as `sim`'s JSON line, and goes on with the next line;
+/// <c>play aim until PATH</c> hands them back as soon as that object shows (its look and fire axes let go).
 /// </summary>
 public sealed class InputScript
 {
@@ -85,7 +86,7 @@ public sealed class InputScript
             {
                 throw new FormatException($"{source}, line {i + 1}: 'frames' needs a whole number from 1, not '{argument}'.");
             }
-            if (command == InputScriptCommand.Play && !Bots.ContainsKey(argument))
+            if (command == InputScriptCommand.Play && !Bots.ContainsKey(argument.Split(' ')[0]))
             {
                 throw new FormatException($"{source}, line {i + 1}: 'play' needs a bot, aim or idle, not '{argument}'.");
             }

@@ -152,7 +152,15 @@ public sealed class InputScriptRunner
     private bool Play(EngineRuntime runtime, InputScriptStep step)
     {
         runtime.MakeCurrent();
-        bot ??= new BotSession(BotSession.Make(InputScript.Bots[step.Argument]));
+        string[] until = step.Argument.Split(" until ", 2, StringSplitOptions.TrimEntries);
+        bot ??= new BotSession(BotSession.Make(InputScript.Bots[until[0]]));
+        if (until.Length == 2 && Ready(Find(runtime, until[1])))
+        {
+            foreach (string axis in new[] { "Mouse X", "Mouse Y" }) runtime.Input.SetAxis(axis, 0f);
+            runtime.Input.SetButton("Fire", false);
+            bot = null;
+            return true;
+        }
         bot.BeforeFrame(runtime.Input);
         if (!bot.Done) return false;
         marks.WriteLine(bot.Result!.ToJsonLine());

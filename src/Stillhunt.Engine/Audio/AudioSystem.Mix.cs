@@ -24,7 +24,7 @@ public sealed partial class AudioSystem
     internal (float Volume, float Pan) ComputeMix(AudioVoice v, AudioListener? listener)
     {
         AudioSource s = v.Source;
-        float vol = s.mute ? 0f : Math.Clamp(s.volume, 0f, 1f) * v.VolumeScale * volume;
+        float vol = s.mute ? 0f : Math.Clamp(s.volume, 0f, 1f) * v.VolumeScale * volume * Math.Clamp(s.loop ? LoopVolume : EffectsVolume, 0f, 1f);
         float blend = Math.Clamp(s.spatialBlend, 0f, 1f);
         float pan = 0f;
         if (blend > 0f && listener is not null)

@@ -60,6 +60,12 @@ public sealed partial class AudioSystem : IEngineSystem
         set => volume = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Volume 0..1 of the looping sounds (ambience and music), on top of the master volume.</summary>
+    public float LoopVolume { get; set; } = 1f;
+
+    /// <summary>Volume 0..1 of the sounds that play once (shots, calls, clicks), on top of the master volume.</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
     /// <summary>Pauses every voice except those of sources that ignore the listener's pause.</summary>
     public bool Paused
     {

@@ -21,6 +21,9 @@ public static class GameInput
 
     public static float ScrollDelta => State.ScrollDelta;
 
+    /// <summary>The name of a keyboard key pressed this frame, or null (for choosing a key binding).</summary>
+    public static string? KeyPressed => State.KeyPressed;
+
     public static bool CursorLocked
     {
         get => State.CursorLocked;

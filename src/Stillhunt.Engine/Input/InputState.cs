@@ -41,6 +41,9 @@ public sealed class InputState
 
     public bool HasGamePad { get; set; }
 
+    /// <summary>The name of a keyboard key pressed this frame (as the host names keys: "R", "F5"), or null.</summary>
+    public string? KeyPressed { get; set; }
+
     /// <summary>Sets whether a virtual button is held. A press and release between two frames still counts as a press.</summary>
     public void SetButton(string name, bool held)
     {
@@ -117,6 +120,7 @@ public sealed class InputState
     {
         PointerDelta = Vector2.Zero;
         ScrollDelta = 0f;
+        KeyPressed = null;
     }
 
     private ButtonState Get(string name)

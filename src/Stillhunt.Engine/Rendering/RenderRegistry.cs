@@ -15,6 +15,7 @@ public sealed class RenderRegistry : IEngineSystem
     private readonly List<Canvas> canvases = [];
     private readonly List<Outline> outlines = [];
     private readonly List<SpeedLines> speedLines = [];
+    private readonly List<LineRenderer> lines = [];
 
     public IReadOnlyList<MeshRenderer> MeshRenderers => meshRenderers;
 
@@ -28,6 +29,8 @@ public sealed class RenderRegistry : IEngineSystem
     public IReadOnlyList<Outline> Outlines => outlines;
 
     public IReadOnlyList<SpeedLines> SpeedLines => speedLines;
+
+    public IReadOnlyList<LineRenderer> Lines => lines;
 
     /// <summary>Grows whenever a list changes, so the host can tell when to rebuild what it derived from them.</summary>
     public int Version { get; private set; }
@@ -69,6 +72,10 @@ public sealed class RenderRegistry : IEngineSystem
 
     internal void Remove(SpeedLines s) => RemoveFrom(speedLines, s);
 
+    internal void Add(LineRenderer l) => AddTo(lines, l);
+
+    internal void Remove(LineRenderer l) => RemoveFrom(lines, l);
+
     private void AddTo<T>(List<T> list, T item)
     {
         if (list.Contains(item)) return;
@@ -101,6 +108,7 @@ public sealed class RenderRegistry : IEngineSystem
         canvases.Clear();
         outlines.Clear();
         speedLines.Clear();
+        lines.Clear();
         Version++;
     }
 }

@@ -149,7 +149,7 @@ public sealed partial class AdsController : Component
         GameObject.DontDestroyOnLoad(Transform.Root.GameObject);
         AdNetwork network = Network;
         network.Presenter ??= new HouseAdPresenter(Transform);
-        if (network.Creatives.Count == 0) network.Creatives.AddRange(HouseAdCatalog.All());
+        if (network.Creatives.Count == 0) KeepHouseAdsToUnownedGuns(network);
     }
 
     protected override void OnDestroy()

@@ -39,7 +39,7 @@ public static class AdsControllerBuilder
 
         root.AddComponent<ConsentForm>().Build(at);
         ads._CPBannerAd = HouseAdLayout.BuildStandIn("House Banner", at, HouseAdCatalog.Campaign(MissioMode.GreenForest), native: false);
-        ads._CPNativeAd = HouseAdLayout.BuildStandIn("House Native Ad", at, HouseAdCatalog.Gun(WeaponName.M24), native: true);
+        ads._CPNativeAd = HouseAdLayout.BuildStandIn("House Native Ad", at, HouseAdCatalog.Campaign(MissioMode.ArticRush), native: true);
         ads._OpenAppLoadingScreen = Cover(at, "Open App Loading Screen");
         ads._LoadingScreen = Cover(at, "Loading Screen");
         ads._RewardedLoading = Cover(at, "Rewarded Loading");

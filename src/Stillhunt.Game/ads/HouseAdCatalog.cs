@@ -5,16 +5,24 @@ using Stillhunt.Game.Core;
 namespace Stillhunt.Game.Ads;
 
 /// <summary>
-/// The game's own ads: one for each hunting campaign and one for each gun of the armory. They are all the ad
-/// network serves, and the house banners stand-ins show the first two.
+/// The game's own ads: one for each hunting campaign and one for each gun of the armory the player does not own yet
+/// (an ad for a gun already bought would only annoy). They are all the ad network serves, and the house banners'
+/// stand-ins show campaigns.
 /// </summary>
 public static class HouseAdCatalog
 {
-    public static IReadOnlyList<AdCreative> All()
+    public static IReadOnlyList<AdCreative> All() => All(_ => false);
+
+    /// <summary>The campaigns, and the guns for which <paramref name="owned"/> is false.</summary>
+    public static IReadOnlyList<AdCreative> All(Func<WeaponName, bool> owned)
     {
+        ArgumentNullException.ThrowIfNull(owned);
         var all = new List<AdCreative>();
         foreach (MissioMode mode in Enum.GetValues<MissioMode>()) all.Add(Campaign(mode));
-        foreach (WeaponName gun in Enum.GetValues<WeaponName>()) all.Add(Gun(gun));
+        foreach (WeaponName gun in Enum.GetValues<WeaponName>())
+        {
+            if (!owned(gun)) all.Add(Gun(gun));
+        }
         return all;
     }
 

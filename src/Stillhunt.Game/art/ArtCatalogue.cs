@@ -21,6 +21,7 @@ public static partial class ArtCatalogue
         Sounds.SoundCatalogue.RegisterAll(library);
         Hud.HudArt.RegisterAll(library);
         Menu.MenuArt.RegisterAll(library);
+        Bullet.BulletArt.RegisterAll(library);
     }
 
     private static void Add<T>(AssetLibrary library, string name, Func<T> factory) where T : class

@@ -1,6 +1,8 @@
+using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.Time;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
+using Stillhunt.Game.Menu.Settings;
 using Stillhunt.Game.Weapon;
 
 namespace Stillhunt.Game.Fps;
@@ -18,8 +20,12 @@ public sealed partial class FpsPlayer
     /// <summary>How fast the main camera's field of view follows the zoom, per second (1 − e^(−rate·t)).</summary>
     public float zoomSpeed = 18f;
 
-    /// <summary>The main camera's field of view when not zoomed.</summary>
-    public float DefaultFieldOfView => defaultFieldOfView;
+    /// <summary>
+    /// The main camera's field of view when not zoomed: the player's setting once one is stored, else the camera's
+    /// own. Read every frame, so a change on the pause panel's settings shows at once.
+    /// </summary>
+    public float DefaultFieldOfView =>
+        defaultFieldOfView > 0f && StoredSettings.HasKey(PlayerSettings.FieldOfViewKey) ? PlayerSettings.Get(PlayerSettings.FieldOfViewKey) : defaultFieldOfView;
 
     /// <summary>The bullet time is slowing the game.</summary>
     public bool IsBulletTimeRunning => bulletTimeRunning;
@@ -27,6 +33,7 @@ public sealed partial class FpsPlayer
     protected override void Start()
     {
         if (mainCamera is not null) defaultFieldOfView = mainCamera.fieldOfView;
+        PlayerSettings.ApplyAudio();
     }
 
     protected override void LateUpdate() => FollowZoomWithCamera();
@@ -126,7 +133,7 @@ public sealed partial class FpsPlayer
     {
         if (mainCamera is null || defaultFieldOfView <= 0f) return;
         WeaponBehavior? rifle = WeaponBehavior.instance;
-        float target = IsLookingThroughScope && rifle is not null ? rifle.zoomFOV : defaultFieldOfView;
+        float target = IsLookingThroughScope && rifle is not null ? rifle.zoomFOV : DefaultFieldOfView;
         float dt = GameTime.UnscaledDeltaTime;
         float k = 1f - MathF.Exp(-zoomSpeed * dt);
         mainCamera.fieldOfView += (target - mainCamera.fieldOfView) * k;

@@ -105,15 +105,19 @@ public sealed class IntroCinemation : Component
         if (Camera.Main is { } main && level is not null) main.farClipPlane = level.cameraFar;
     }
 
+    private readonly IntroCanopyClearance canopy = new();
+
     private void EndOrbit() => introCinemation = false;
 
     private IEnumerator PlayCinematic()
     {
         if (OnCinemationStart.Count > 0) OnCinemationStart.Invoke();
         yield return null;
+        float orbitStarted = GameTime.Time;
         while (introCinemation)
         {
             Orbit();
+            if (IntroSkipPrompt.AnyKeyAfter(orbitStarted)) UIController.instance?.SkipCameraCinemation();
             yield return null;
         }
         Camera? target = playerCams.Length > 0 ? playerCams[0] : null;
@@ -138,6 +142,8 @@ public sealed class IntroCinemation : Component
         if (cinemationCamera is null || cameraRotationPivot is null) return;
         Transform rig = cinemationCamera.Transform.Parent ?? cinemationCamera.Transform;
         rig.RotateAround(cameraRotationPivot.Position, Vector3.UnitY, cameraRotationSpeed * GameTime.DeltaTime);
+        Vector3 at = rig.Position;
+        rig.Position = at with { Y = canopy.HeightFor(at, GameTime.DeltaTime) };
         cinemationCamera.Transform.LookAt(cameraRotationPivot);
     }
 

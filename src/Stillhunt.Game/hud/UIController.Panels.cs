@@ -48,6 +48,7 @@ public sealed partial class UIController
     /// <summary>The pause button: the game stops (time scale 0) and the pause panel shows, with an ad over it when one is due.</summary>
     public void EnablepausePanel()
     {
+        if (Weapon.SlowMoBulletController.FlightIsPlaying) return; // the finishing shot owns the clock until it ends
         if (objectiveText is not null) objectiveText.text = Level.instance?.levelDetail?.introMessage ?? "";
         Level.instance?.EnableSoundsBg(false);
         AnalyticsEvents.SendEvent("GamePaused");

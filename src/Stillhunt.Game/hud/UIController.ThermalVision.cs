@@ -21,6 +21,7 @@ public sealed partial class UIController
     /// </summary>
     public void UpdateThermalVisionStatus(bool isButtonClicked)
     {
+        if (isButtonClicked && Weapon.SlowMoBulletController.FlightIsPlaying) return;
         if (isButtonClicked) isThermalVision = !isThermalVision;
         ThermalNightVisionImageEffect? effect = FindNightVision();
         if (effect is not null) effect.Enabled = isThermalVision;

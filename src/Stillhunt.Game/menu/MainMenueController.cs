@@ -82,6 +82,7 @@ public sealed class MainMenueController : Component
     {
         instance = this;
         DeviceServices.TargetFrameRate = MenuFrameRate;
+        Settings.PlayerSettings.ApplyAudio();
         if (StoredSettings.GetInt(StoredKeys.GameLaunched) == 0)
         {
             Analytics.SendEvent(GameLaunchedEvent);

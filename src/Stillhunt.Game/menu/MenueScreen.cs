@@ -72,6 +72,9 @@ public sealed class MenueScreen : Component
             case nameof(Screens.GunUpdate):
                 controller.ScreenSelected(Screens.GunUpdate);
                 break;
+            case nameof(Screens.Settings):
+                controller.ScreenSelected(Screens.Settings);
+                break;
             default:
                 Log.Error(UnknownScreenMessage);
                 controller.ScreenSelected(Screens.MenueScreen);

@@ -30,4 +30,7 @@ public enum Screens
 
     /// <summary>Exit confirmation.</summary>
     ExitPannel = 11,
+
+    /// <summary>The player's settings: look, sound, window, drawing and keys.</summary>
+    Settings = 12,
 }

@@ -42,7 +42,7 @@ public sealed partial class WeapnSelection
 
     /// <summary>
     /// Makes <paramref name="currentSelectedGun"/> the gun shown and the selected gun of the selection record (owned
-    /// or not), fills the labels, shows its model, and offers play for an owned or free gun and buy otherwise.
+    /// or not), fills the labels, shows its model, and offers play and upgrade for an owned or free gun and buy otherwise.
     /// </summary>
     public void OpenGunSpecs(CustomGunsDetail currentSelectedGun)
     {
@@ -59,6 +59,8 @@ public sealed partial class WeapnSelection
         bool owned = currentSelectedGun.isFree || currentSelectedGun.HasGun();
         playButton?.GameObject.SetActive(owned);
         buyButton?.GameObject.SetActive(!owned);
+        // Upgrades are bought for a gun the player has: a gun still in the shop offers none.
+        updateButton?.GameObject.SetActive(owned);
     }
 
     /// <summary>Fills the badge and the gun's figures (damage, zoom, ammunition...) from the gun shown, with its upgrades.</summary>
@@ -73,10 +75,28 @@ public sealed partial class WeapnSelection
         Show(damage, Whole(gun.Getdamage()));
         Show(ammoCapacity, Whole(gun.GetAmmo()));
         Show(stability, General(gun.GetStability()));
-        Show(zoom, Whole(gun.GetZoom()));
+        Show(zoom, Magnification(gun.GetZoom()));
         Show(bulletsPerClip, Whole(gun.GetBuleltsPerClip()));
-        Show(fireRate, General(gun.GetFireRate()));
+        Show(fireRate, ShotsPerSecond(gun.GetFireRate()));
     }
+
+    /// <summary>The field of view the scope's magnification is counted against: the hunter's unzoomed view.</summary>
+    public const float UnzoomedFieldOfView = 60f;
+
+    /// <summary>
+    /// A full-zoom field of view as the magnification it gives ("6.6×"), so that more reads better: the record keeps
+    /// the field of view, where a smaller number is the stronger zoom.
+    /// </summary>
+    public static string Magnification(float fieldOfView)
+    {
+        float narrow = MathF.Tan(Math.Clamp(fieldOfView, 0.5f, UnzoomedFieldOfView) * 0.5f * MathF.PI / 180f);
+        float power = MathF.Tan(UnzoomedFieldOfView * 0.5f * MathF.PI / 180f) / narrow;
+        return power.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "×";
+    }
+
+    /// <summary>The interval between shots as shots per second ("2.5 /s"), so that more reads faster.</summary>
+    public static string ShotsPerSecond(float interval) =>
+        interval <= 0f ? "—" : (1f / interval).ToString("0.0#", System.Globalization.CultureInfo.InvariantCulture) + " /s";
 
     /// <summary>Shows only the suggestion button of the chosen level's suggested gun (none without a level).</summary>
     public void ShowSuggestedWeapon()

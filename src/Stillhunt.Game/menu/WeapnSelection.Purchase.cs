@@ -30,7 +30,7 @@ public sealed partial class WeapnSelection
     /// Buys the gun shown when the cash covers its price (equal cash suffices): the gun becomes owned, the price
     /// comes off the cash, play replaces buy, and the purchase is celebrated with its sound, the effect and a camera
     /// shake. Until the player has closed the first-purchase message once, every purchase brings it up again.
-    /// With too little cash nothing changes at all.
+    /// With too little cash nothing is bought, and a short message says how much cash is missing.
     /// </summary>
     public void BuyGun()
     {
@@ -41,7 +41,12 @@ public sealed partial class WeapnSelection
             Log.Error($"{Name}: no playerStats record, so the cash cannot be read; {gun.weaponName} is not bought.");
             return;
         }
-        if (playerStats.GetPlayerCash() < gun.weaponPrice) return;
+        int cash = playerStats.GetPlayerCash();
+        if (cash < gun.weaponPrice)
+        {
+            Ads.Toast.Show(Transform, MissingCashText(gun, cash));
+            return;
+        }
 
         gun.PurchaseGun();
         playerStats.PurchaseItem(gun.weaponPrice);
@@ -53,6 +58,10 @@ public sealed partial class WeapnSelection
 
         if (StoredSettings.GetInt(StoredKeys.WeaponPurchasedFirstTime) == 0) StartRoutine(ShowWeaponPurchaseMessage());
     }
+
+    /// <summary>What BUY says with too little cash: "The AMR costs 5000: 1200 more cash needed."</summary>
+    public static string MissingCashText(CustomGunsDetail gun, int cash) =>
+        $"The {gun.weaponName} costs {gun.weaponPrice}: {(long)gun.weaponPrice - cash} more cash needed.";
 
     /// <summary>
     /// The first-purchase message's close button: it stays closed from now on, and the gun viewer goes back to its

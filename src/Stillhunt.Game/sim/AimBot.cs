@@ -3,7 +3,6 @@ using Stillhunt.Engine;
 using Stillhunt.Engine.Input;
 using Stillhunt.Engine.Mathematics;
 using Stillhunt.Engine.Physics;
-using Stillhunt.Engine.Rendering;
 using Stillhunt.Game.Animals;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Fps;
@@ -85,12 +84,12 @@ public sealed class AimBot : ISimulationBot
         Vector3 forward = camera.Transform.Forward;
         float yawError = MathUtil.WrapDegrees180(YawOf(to) - YawOf(forward));
         float pitchError = PitchOf(to) - PitchOf(forward);
-        float rate = look.sensitivity * ScopeFactor(rig, camera, look);
+        float rate = look.DegreesPerUnit();
         if (rate > 0f)
         {
             // The look control turns the yaw by −"Mouse X" × rate and the pitch by +"Mouse Y" × rate.
             input.SetAxis(MouseX, -yawError / rate);
-            input.SetAxis(MouseY, pitchError / rate);
+            input.SetAxis(MouseY, pitchError / rate * look.PitchSign);
         }
 
         if (!rig.zoomed)
@@ -165,13 +164,6 @@ public sealed class AimBot : ISimulationBot
     {
         Vector3 s = c.Transform.LossyScale;
         return MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
-    }
-
-    // The same slowing the look control applies through the scope, so one frame's input turns exactly as far as asked.
-    private static float ScopeFactor(FpsPlayer rig, Camera camera, LookControl look)
-    {
-        if (rig.DefaultFieldOfView <= 0f || (!rig.zoomed && !FpsPlayer.zoomedExternally)) return 1f;
-        return Math.Clamp(camera.fieldOfView / rig.DefaultFieldOfView, 0.02f, 1f) * look.scopeSensitivity;
     }
 
     // A transform looks along −Z: yaw 0 faces −Z and grows turning left; pitch grows looking up.

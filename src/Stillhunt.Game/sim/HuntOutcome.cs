@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Stillhunt.Engine.Storage;
+using Stillhunt.Engine.Time;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
 using Stillhunt.Game.Tutorial;
@@ -44,6 +45,10 @@ public static class HuntOutcome
             Shots = WeaponBehavior.instance?.ShotsFired ?? 0,
             LossReason = (hunt?.LossReason ?? Core.LossReason.None).ToString(),
             PanelTotal = ShownTotal(),
+            SlowMotion = SlowMoBulletController.instance is { FlightsPlayed: > 0 },
+            TimeScale = GameTime.TimeScale,
+            FixedStep = GameTime.FixedDeltaTime,
+            CameraPath = SlowMoBulletController.instance?.bulletAnimation?.PlayingPath ?? -1,
         };
     }
 

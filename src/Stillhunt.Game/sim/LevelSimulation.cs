@@ -26,6 +26,7 @@ public static class LevelSimulation
             Level = options.Level.Length > 0 ? options.Level : null,
             Scene = options.Scene,
         });
+        Weapon.BulletCameraAnimation.Clock = Weapon.FixedSecondClock.FromSeed(options.Seed);
         var session = new BotSession(BotSession.Make(options.Bot), options.MaxSeconds, options.SettleSeconds);
         while (true)
         {

@@ -20,6 +20,16 @@ public sealed record SimulationResult(string Level, bool Won, bool Lost, int Kil
 
     /// <summary>Why the hunt was lost ("Time", "ExitRegion", ...), or "None".</summary>
     public string LossReason { get; init; } = "None";
+    /// <summary>A slow-motion finishing shot played in the level.</summary>
+    public bool SlowMotion { get; init; }
+
+    /// <summary>The time scale and the physics step when the run ended (full speed is 1 and 0.02 s).</summary>
+    public float TimeScale { get; init; } = 1f;
+
+    public float FixedStep { get; init; } = 0.02f;
+
+    /// <summary>The bullet camera's path of the finishing shot; -1 when none played. Not part of the line.</summary>
+    public int CameraPath { get; init; } = -1;
 
     /// <summary>The run was stopped from outside before it ended.</summary>
     public bool Stopped { get; init; }
@@ -43,8 +53,20 @@ public sealed record SimulationResult(string Level, bool Won, bool Lost, int Kil
             json.WriteRawValue(Math.Round(Seconds, 1).ToString("0.0", CultureInfo.InvariantCulture));
             json.WriteNumber("shots", Shots);
             json.WriteString("lossReason", LossReason);
+            json.WriteBoolean("slowMotion", SlowMotion);
+            json.WritePropertyName("timeScale");
+            json.WriteRawValue(Plain(TimeScale));
+            json.WritePropertyName("fixedStep");
+            json.WriteRawValue(Plain(FixedStep));
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    // Shortest round trip of the single-precision value, with a decimal point: 1.0, 0.02, 0.0025.
+    private static string Plain(float value)
+    {
+        string text = value.ToString("R", CultureInfo.InvariantCulture);
+        return text.Contains('.', StringComparison.Ordinal) || text.Contains('E', StringComparison.Ordinal) ? text : text + ".0";
     }
 }

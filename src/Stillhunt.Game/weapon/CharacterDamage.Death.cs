@@ -45,7 +45,8 @@ public sealed partial class CharacterDamage
         StopAnimal();
         if (deadReplacement is not null) ReplaceBody();
         if (AIComponent?.GetComponentInChildren<RadarMapMarker>(includeInactive: true) is { } marker) marker.Enabled = false;
-        if (WeaponBehavior.instance is not { slowBulletMode: true }) Invoke(nameof(DestroyOnDeath), DestroyDelay);
+        // The finishing shot clears slow-bullet mode as it starts, so a body struck by it is kept for its own flag.
+        if (WeaponBehavior.instance is not ({ slowBulletMode: true } or { isEnemyLocked: true })) Invoke(nameof(DestroyOnDeath), DestroyDelay);
     }
 
     /// <summary>

@@ -91,8 +91,11 @@ public sealed class InputControl : Component
     /// <summary>Movement stick after the dead zone.</summary>
     public Vector2 moveInput;
 
-    /// <summary>Look stick after acceleration and the dead zone.</summary>
+    /// <summary>Look stick after the dead zone and acceleration.</summary>
     public Vector2 lookInput;
+
+    /// <summary>This frame's mouse look alone, as the mouse moved (no dead zone, no acceleration).</summary>
+    public Vector2 mouseLook;
 
     /// <summary>Final movement, −1..1.</summary>
     public float moveX;
@@ -206,15 +209,16 @@ public sealed class InputControl : Component
         moveY = Math.Clamp(moveYButton + moveInput.Y, -1f, 1f);
     }
 
+    // The dead zone is taken off the stick as it reads, before the acceleration: taken off the accelerated value it
+    // would swallow nearly half of the stick's travel (0.45 accelerates to 0.2), so slow aiming would not move at all.
     private void ReadLook()
     {
         float dt = GameTime.SmoothDeltaTime;
-        var stick = new Vector2(
-            AccelerateLook(GameInput.GetAxis("Joystick Look X"), dt),
-            AccelerateLook(GameInput.GetAxis("Joystick Look Y"), dt));
-        lookInput = ApplyRadialDeadzone(stick, deadzone);
-        lookX = GameInput.GetAxis("Mouse X") + lookInput.X;
-        lookY = GameInput.GetAxis("Mouse Y") + lookInput.Y;
+        Vector2 stick = ApplyRadialDeadzone(new Vector2(GameInput.GetAxis("Joystick Look X"), GameInput.GetAxis("Joystick Look Y")), deadzone);
+        lookInput = new Vector2(AccelerateLook(stick.X, dt), AccelerateLook(stick.Y, dt));
+        mouseLook = new Vector2(GameInput.GetAxis("Mouse X"), GameInput.GetAxis("Mouse Y"));
+        lookX = mouseLook.X + lookInput.X;
+        lookY = mouseLook.Y + lookInput.Y;
     }
 
     private void ReadTriggers()

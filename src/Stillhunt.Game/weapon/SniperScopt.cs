@@ -6,6 +6,7 @@ using Stillhunt.Engine.Rendering;
 using Stillhunt.Engine.Routines;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.State;
+using Stillhunt.Engine.Time;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Ads;
 using Stillhunt.Game.Animals;
@@ -149,8 +150,16 @@ public sealed class SniperScopt : Component
     }
 
     /// <summary>
+    /// After a shot the snap holds this long although the cross-hair is off the animal: the recoil throws the view up
+    /// for a moment, and the zoom must not jump out and back while the player brings it down again.
+    /// </summary>
+    public const float HoldAfterShotSeconds = 1.5f;
+
+    /// <summary>
     /// One pass of the cross-hair check: an animal's flesh under the cross-hair snaps the view to full zoom and
-    /// outlines the animal; nothing there lets a snapped view go back to no zoom.
+    /// outlines the animal; nothing there lets a snapped view go back to no zoom, unless the player has just fired.
+    /// The snap sets the zoom when it finds the animal; a zoom the player then sets with the dial or the wheel stands,
+    /// and letting go of the animal leaves that hand-set zoom alone.
     /// </summary>
     public void CheckCrossHair()
     {
@@ -159,11 +168,12 @@ public sealed class SniperScopt : Component
         Transform view = camera.Transform;
         if (!PhysicsWorld.Current.Raycast(view.Position, view.Forward, out RaycastHit hit, CheckRange, innerBodyLayerMask))
         {
+            if (!autoZoom && JustFired()) return;
             if (!autoZoom)
             {
                 zoomInSound?.Stop();
                 autoZoom = true;
-                SetFov(defaultFov);
+                if (weaponBehaviourComponent is null || weaponBehaviourComponent.zoomFOV == snapFov) SetFov(defaultFov);
             }
             enemyPointerAimator?.SetBool(PointerOnEnemyParameter, false);
             highlighted?.Show(false);
@@ -171,8 +181,12 @@ public sealed class SniperScopt : Component
         }
         if (!hit.Collider.CompareTag("Flesh")) return;
         enemyPointerAimator?.SetBool(PointerOnEnemyParameter, true);
-        SetFov(defaultFov - fovZoomRange);
-        if (autoZoom) zoomInSound?.Play();
+        if (autoZoom)
+        {
+            snapFov = defaultFov - fovZoomRange;
+            SetFov(snapFov);
+            zoomInSound?.Play();
+        }
         autoZoom = false;
         OutlineHighlight outline = OutlineOf(hit.Collider);
         // Only one animal is outlined at a time.
@@ -180,6 +194,11 @@ public sealed class SniperScopt : Component
         highlighted = outline;
         highlighted.Show(true);
     }
+
+    private float snapFov = float.NaN;
+
+    private bool JustFired() =>
+        weaponBehaviourComponent is { } rifle && GameTime.Time - rifle.shootStartTime < HoldAfterShotSeconds;
 
     // The animal's outline. An animal built without one gets it on the animal itself, which outlines all of its
     // meshes, so the snap always shows which animal the scope has found.

@@ -11,7 +11,7 @@ public partial class WeaponBehavior
     /// Writes "magazine / reserve" into the HUD's ammunition label, only when either number changed, so the
     /// label costs nothing on the frames between shots.
     /// </summary>
-    protected override void LateUpdate()
+    private void UpdateAmmoLabel()
     {
         if (instance != this || (bulletsLeft == shownBulletsLeft && ammo == shownAmmo)) return;
         UIController? hud = uiController ?? UIController.instance;

@@ -68,6 +68,7 @@ public sealed partial class WeaponBehavior
             dryClickLatch = false;
         }
 
+        if (input is { fireModePress: true }) SwitchFireMode();
         if (GameTime.Time - shootStartTime > fireRate + 0.2f) bulletsJustFired = 0;
     }
 
@@ -192,7 +193,12 @@ public sealed partial class WeaponBehavior
         for (int i = 0; i < Math.Max(1, projectileCount); i++)
         {
             Vector3 direction = SpreadDirection();
-            if (!PhysicsWorld.Current.Raycast(origin, direction, out RaycastHit hit, range, bulletMask)) continue;
+            if (!PhysicsWorld.Current.Raycast(origin, direction, out RaycastHit hit, range, bulletMask))
+            {
+                ShowTracer(direction, null);
+                continue;
+            }
+            ShowTracer(direction, hit.Distance);
             hit = HeadWhereItOverlaps(origin, direction, hit, bulletMask);
             HitObject(hit, weaponLookDirection + direction, false);
             if (!hit.Collider.CompareTag("Water")) continue;

@@ -70,7 +70,14 @@ public sealed partial class WeaponBehavior
         LocationDamage? location = hit.Collider.GetComponent<LocationDamage>();
         if (location is null || location.AIComponent is { Enabled: false })
         {
-            // A dead animal's colliders (or a bird's) only show where the bullet went in.
+            // A dead animal's colliders (or a bird's) only show where the bullet went in; a bird also falls.
+            if (location is null) OnBirdHit(hit.Collider.GameObject);
+            return true;
+        }
+        if (isEnemyLocked)
+        {
+            // The bullet in flight decides this animal; a second shot meanwhile only shows where it went in.
+            FpsPlayer.instance?.UpdateHitTime();
             return true;
         }
         AI? animal = location.AIComponent;
@@ -80,25 +87,55 @@ public sealed partial class WeaponBehavior
         if (weaponType == WeaponType.Sniper)
         {
             if (isZoomed && (uiController ?? Hud.UIController.instance) is { isThermalVision: true }) FindInnerBodyPart();
-            // The slow-motion finishing shot is not played yet: a zoomed hit in slow-bullet mode lands at once.
+            if (isZoomed && slowBulletMode && StartSlowMotionShot(innerBodyHit, innerBodyPart, hit, directionArg))
+            {
+                // The damage comes when the bullet arrives.
+                FpsPlayer.instance?.UpdateHitTime();
+                return true;
+            }
             PlayBlood(hit.Point);
             DealDamage(location, directionArg);
+            HitMarkerShot.Report(hit, location, ShotCamera?.Transform.Position ?? Transform.Position);
             PlaceBulletMark(hit);
             FpsPlayer.instance?.UpdateHitTime();
             return true;
         }
 
         bool wouldKill = (location.Health?.hitPoints ?? float.MaxValue) <= damage || location.bodyPart == BodyPart.head;
-        if (slowBulletMode && slowMotionPlaying)
+        if (!slowBulletMode)
+        {
+            PlayBlood(hit.Point);
+            DealDamage(location, directionArg);
+            FpsPlayer.instance?.UpdateHitTime();
+            return true;
+        }
+        if (slowMotionPlaying)
         {
             FpsPlayer.instance?.UpdateHitTime();
             return true;
         }
-        if (!slowBulletMode || wouldKill) PlayBlood(hit.Point);
+        if (wouldKill)
+        {
+            slowMotionPlaying = true;
+            if (BoatMovement.instance is { } boat)
+            {
+                boat.speed = 0f;
+                boat.StopAllRoutines();
+            }
+            if (StartSlowMotionShot(innerBodyHit, innerBodyPart, hit, directionArg)) return false;
+            PlayBlood(hit.Point);
+        }
         DealDamage(location, directionArg);
+        HitMarkerShot.Report(hit, location, ShotCamera?.Transform.Position ?? Transform.Position);
         FpsPlayer.instance?.UpdateHitTime();
         return true;
     }
+
+    /// <summary>
+    /// Where a shot that struck something on the animals' layer without a hit location goes: the birds' behaviour
+    /// kills its bird here (its death call), in a part of this class kept with the birds.
+    /// </summary>
+    partial void OnBirdHit(Stillhunt.Engine.Scenes.GameObject struck);
 
     // Under thermal vision the organs show through the scope: the ray along the cross-hair names the one struck.
     private void FindInnerBodyPart()

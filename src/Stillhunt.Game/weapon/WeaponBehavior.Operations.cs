@@ -52,6 +52,8 @@ public sealed partial class WeaponBehavior
         ShotParticleLooks.Dress(impactEffect, ShotParticleLooks.Dust);
         ShotParticleLooks.Dress(bloodImpact, ShotParticleLooks.Blood);
         ShotParticleLooks.Dress(fleshImpactEffect, ShotParticleLooks.Blood);
+        OwnLooks();
+        if (muzzleFlash is not null) muzzleFlash.Enabled = false;
     }
 
     protected override void OnDestroy()

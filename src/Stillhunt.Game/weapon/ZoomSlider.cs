@@ -176,12 +176,14 @@ public sealed class ZoomSlider : Component
 
     /// <summary>
     /// The label shows the zoom of a field of view in use, whoever set it (the dial, or the scope snapping onto an
-    /// animal): 0.0 x for none to 1.0 x for the gun's full zoom.
+    /// animal): 0.0 x for none to 1.0 x for the gun's full zoom. The dial's setting follows it too, so the wheel steps
+    /// on from the zoom the player sees (the dial itself turns when the player turns it).
     /// </summary>
     public void ShowZoomInUse(float fov)
     {
-        if (zoomRangeText is null) return;
         float value = fovZoomRange > 0f ? Math.Clamp((defaultFov - fov) / fovZoomRange * 10f, 0f, 10f) : 0f;
+        zoomSliderVal = value;
+        if (zoomRangeText is null) return;
         string label = ZoomLabel(value);
         if (zoomRangeText.text != label) zoomRangeText.text = label;
     }

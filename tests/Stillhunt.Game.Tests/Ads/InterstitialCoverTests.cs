@@ -72,6 +72,29 @@ public sealed class InterstitialCoverTests : IDisposable
     }
 
     [Fact]
+    public void One_ad_in_two_minutes_holds_across_two_pauses_and_the_level_end_and_the_next_comes_after_the_interval()
+    {
+        hunt.Hud.EnablepausePanel();
+        hunt.StepSeconds(AdsController.InterstitialCoverSeconds + 0.1f);
+        CloseTheAd();
+        hunt.Hud.Onresume();
+        hunt.StepSeconds(5f);
+
+        hunt.Hud.EnablepausePanel();
+        Assert.True(hunt.Hud.pausePanel!.ActiveSelf);
+        Assert.False(Cover.ActiveSelf);
+        hunt.Hud.Onresume();
+
+        hunt.Kill(3);
+        Assert.True(hunt.Host.StepUntil(() => hunt.WinPanel.MainPanel!.ActiveSelf, 3f), "the result panel waited for an ad that was not due");
+        Assert.False(Cover.ActiveSelf);
+        Assert.Null(Interstitial);
+
+        hunt.StepSeconds((float)AdNetwork.DefaultInterstitialIntervalSeconds);
+        Assert.True(Ads.AdAvailability(), "no ad is due two minutes after the last");
+    }
+
+    [Fact]
     public void A_win_shows_the_cover_instead_of_a_frozen_screen_then_the_result_panel_under_the_ad()
     {
         hunt.Kill(3);

@@ -110,12 +110,23 @@ public sealed class GunSelectionOpeningTests : IDisposable
 
         Assert.True(s.thermalGoogle!.GameObject.ActiveSelf);
         Assert.Equal(
-            ["M24", "600", "40", "15", "20", "1.75", "10", "5", "0.4"],
+            ["M24", "600", "40", "15", "20", "1.75", "6.6×", "5", "2.5 /s"],
             new[] { s.gunName, s.weaponPrice, s.maxDamage, s.damage, s.ammoCapacity, s.stability, s.zoom, s.bulletsPerClip, s.fireRate }
                 .Select(label => label!.text));
 
         s.NextGun();
         Assert.False(s.thermalGoogle.GameObject.ActiveSelf);
         Assert.Equal("Barrett", s.gunName!.text);
+    }
+
+    [Fact]
+    public void A_stronger_zoom_and_a_faster_rifle_read_as_larger_figures()
+    {
+        Assert.Equal("1.0×", WeapnSelection.Magnification(60f));
+        Assert.Equal("4.0×", WeapnSelection.Magnification(16.43f));
+        Assert.True(float.Parse(WeapnSelection.Magnification(8f)[..^1], System.Globalization.CultureInfo.InvariantCulture)
+            > float.Parse(WeapnSelection.Magnification(14f)[..^1], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal("2.5 /s", WeapnSelection.ShotsPerSecond(0.4f));
+        Assert.Equal("0.5 /s", WeapnSelection.ShotsPerSecond(2f));
     }
 }

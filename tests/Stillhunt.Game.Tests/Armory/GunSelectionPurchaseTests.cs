@@ -44,11 +44,13 @@ public sealed class GunSelectionPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void Too_little_cash_changes_nothing()
+    public void Too_little_cash_changes_nothing_but_says_how_much_is_missing()
     {
         WeapnSelection s = OpenWithCash(M24Price - 1);
 
         s.BuyGun();
+        Assert.Contains(Stillhunt.Engine.Scenes.GameObject.FindObjectsByType<Stillhunt.Game.Ads.Toast>(),
+            t => t.Text == $"The M24 costs {M24Price}: 1 more cash needed.");
         screen.Host.StepSeconds(1f);
 
         Assert.False(screen.Gun(WeaponName.M24).HasGun());
@@ -58,6 +60,18 @@ public sealed class GunSelectionPurchaseTests : IDisposable
         Assert.False(s.buyEffect!.IsPlaying);
         Assert.Equal(0, s.cameraShake!.ActiveShakeCount);
         Assert.False(screen.MessageShown);
+    }
+
+    [Fact]
+    public void Upgrade_is_offered_only_for_a_gun_the_player_owns()
+    {
+        var upgrade = new Stillhunt.Engine.Scenes.GameObject("Upgrade", screen.Root.Scene);
+        screen.Screen.updateButton = upgrade.AddComponent<Stillhunt.Engine.UI.UIButton>();
+        WeapnSelection s = OpenWithCash(M24Price);
+        Assert.False(upgrade.ActiveSelf);
+
+        s.BuyGun();
+        Assert.True(upgrade.ActiveSelf);
     }
 
     [Fact]

@@ -66,6 +66,26 @@ public sealed class ContentCheckPlacesTests
             return new(exit.Place, "is tagged ExitRegion but has no collider");
         }),
 
+        ["a bullet without speed"] = new(new BulletRigIsSound(), Error, c =>
+        {
+            BrokenCopy.Written controller = c.Writes("SlowMoBulletController").Single();
+            controller.Fields["bulletSpeed"] = 0;
+            return new(controller.Field("bulletSpeed"), "the finishing shot's bullet would never arrive");
+        }),
+        ["a bullet camera without the assault gun's path"] = new(new BulletRigIsSound(), Error, c =>
+        {
+            BrokenCopy.Written camera = c.Writes("BulletCameraAnimation").Single();
+            camera.Fields["animationGroups"]!.AsArray().RemoveAt(4);
+            return new(camera.Field("animationGroups"), "an assault gun plays path 4: it needs at least 5");
+        }),
+        ["a bullet camera testing a path it does not have"] = new(new BulletRigIsSound(), Error, c =>
+        {
+            BrokenCopy.Written camera = c.Writes("BulletCameraAnimation").Single();
+            camera.Fields["IstestingMode"] = true;
+            camera.Fields["groupToPlay"] = 7;
+            return new(camera.Field("groupToPlay"), "plays path 7 in testing mode, which is not among its 5 paths");
+        }),
+
         ["two records of one gun"] = new(new GunRecordsAreSound(), Error, c =>
             new(c.SetRecordField("guns/M24", "weaponName", "AMR"), "records/guns/AMR.json is already the record of AMR")),
         ["a gun without a record"] = new(new GunRecordsAreSound(), Error, c =>
@@ -123,6 +143,13 @@ public sealed class ContentCheckPlacesTests
             BrokenCopy.Written random = c.Writes("ModelSelection").First(w => w.Fields["modes"] is JsonArray { Count: > 1 });
             random.Fields["modes"]![1] = null;
             return new(random.Field("modes").Index(1), "has no level in modes[1]");
+        }),
+        ["a level whose animals need more body hits than its gun has rounds"] = new(new AmmunitionCoversBodyHits(), Warning, c =>
+        {
+            // Three deer take three M24 body hits each; with no reserve the first magazine of five is all there is.
+            c.SetRecordField("guns/M24", "ammo", 0);
+            return new(ContentPlace.WholeFile("levels/GreenForest-01.json").Property("introMessage"),
+                "its 3 animal(s) need 9 body hits of the M24 (40 damage) but it carries 5 rounds: only head shots can win it");
         }),
         ["a level that is its own next level"] = new(new NextLevelChainsStayInOneMode(), Warning, c =>
             new(c.SetRecordField("levels/GreenForest-04", "nextLevel", "levels/GreenForest-04"), "the level names itself as its next level")),

@@ -149,7 +149,8 @@ public sealed class PlayerRigTests : IDisposable
         rig.Host.Input.SetAxis("Mouse X", 1f);
         rig.Step();
 
-        Assert.Equal(-2f * 55f / 60f, rig.Look.Yaw - before, 2);
+        float ratio = MathF.Tan(27.5f * MathUtil.Deg2Rad) / MathF.Tan(30f * MathUtil.Deg2Rad);
+        Assert.Equal(-2f * ratio, rig.Look.Yaw - before, 2);
     }
 
     [Fact]

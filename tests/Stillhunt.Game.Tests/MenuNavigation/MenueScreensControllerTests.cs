@@ -104,7 +104,7 @@ public sealed class MenueScreensControllerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Settings")]
+    [InlineData("Options")]
     [InlineData("modeselection")] // names match case for case
     [InlineData("")]
     public void An_unknown_screen_name_is_logged_and_shows_the_main_menu_with_the_exit_question_behind_it(string name)

@@ -43,7 +43,7 @@ public sealed class MenuPaletteTests : IDisposable
         host.Runtime.BeginBuild();
         GameObject[] menu = Load(host, "MainMenue");
         MenueScreensController screens = menu.Select(r => r.GetComponent<MenueScreensController>()).OfType<MenueScreensController>().Single();
-        Assert.Equal(6, screens.menueScreens.Length);
+        Assert.Equal(7, screens.menueScreens.Length);
         foreach (MenueScreen screen in screens.menueScreens)
         {
             Assert.True(Colours(screen.GameObject).Any(c => SameHue(c, NewAccent)), $"{screen.Name} shows nothing in the new accent");

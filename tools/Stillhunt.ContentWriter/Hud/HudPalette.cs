@@ -35,6 +35,8 @@ public static class HudPalette
     public static readonly Color Dial = new(0.1f, 0.1f, 0.1f, 0.85f);
     public static readonly Color Knob = new(0.85f, 0.75f, 0.45f);
     public static readonly Color HitMarker = new(1, 1, 1, 0.85f);
+    public static readonly Color CrossHairRim = new(0, 0, 0, 0.7f);
+    public static readonly Color HitConfirm = new(1, 0.25f, 0.2f, 0.95f);
 
     public static readonly Color BarBack = new(0.2f, 0.2f, 0.2f, 0.9f);
     public static readonly Color HealthBack = new(0.15f, 0.15f, 0.15f, 0.85f);

@@ -33,10 +33,10 @@ public sealed class HuntHudWriter : IContentWriter
             Component("HuntCursor"),
         ],
         [
-            ScopeView(), HealthBar(), Controls(), PlayerData(), PopUp(),
+            ScopeView(), HealthBar(), Controls(), PlayerData(), HitConfirm(), KillMessage(), PopUp(),
             Banner("Animals Coming", "The animals are on the move"), Banner("Animal Escaped", "An animal got away!"),
-            Node("Speed Effect", [Rect(HudRect.Fill())], active: false),
-            Hint(), UpperBar(), LowerBar(), PausePanel(),
+            Node("Speed Effect", [Rect(HudRect.Fill()), Component("SpeedLines")], active: false),
+            Hint(), UpperBar(), LowerBar(), PausePanel(), PauseSettings(),
             ScorePanel("Result Panel", won: true), ScorePanel("Loss Panel", won: false),
             RateUs(), InterfaceSounds(),
         ]);
@@ -143,6 +143,8 @@ public sealed class HuntHudWriter : IContentWriter
     // The mission plate at the top left (target, animals left, reward, bonus, timer) and the ammunition at the bottom left.
     private static JsonObject PlayerData() => Node("Player Data", [Rect(HudRect.Fill())],
         [
+            Node("Hit Marker Outline", [Rect(HudRect.Middle(0, 0, 10, 10)), Image(P.CrossHairRim),
+                Component("HitMarkerOutline", new JsonObject { ["crossHair"] = Root + "/Player Data/Hit Marker" })]),
             Node("Hit Marker", [Rect(HudRect.Middle(0, 0, 6, 6)), Image(P.HitMarker)]),
             Node("Mission", [Rect(TopLeft(20, -20, 330, 122)), Image(P.Plate)],
             [
@@ -164,6 +166,28 @@ public sealed class HuntHudWriter : IContentWriter
 
     private static HudRect TopLeft(float x, float y, float width, float height) => HudRect.Pin(0, 1, x, y, width, height);
 
+    // The mark that confirms a hit on an animal: four short strokes round the cross-hair's middle, from the hip and
+    // through the scope alike (drawn over the scope's picture).
+    private static JsonObject HitConfirm() => Node("Hit Confirm",
+        [Rect(HudRect.Middle(0, 0, 48, 48)), Component("HitMarker", new JsonObject { ["mark"] = Root + "/Hit Confirm/Mark" })],
+        [
+            Node("Mark", [Rect(HudRect.Fill())],
+            [
+                .. new[] { (-1, 1), (1, 1), (-1, -1), (1, -1) }.Select((c, i) =>
+                    Node($"Stroke {i + 1}", [Rect(HudRect.Middle(c.Item1 * 15, c.Item2 * 15, 8, 8)), Image(P.HitConfirm)])),
+            ], active: false),
+        ]);
+
+    // A kill tells the animal, the body part and the distance for a moment, below the mission plate's row.
+    private static JsonObject KillMessage() => Node("Kill Message",
+        [
+            Rect(HudRect.Pin(0.5f, 1, 0, -210, 600, 46)),
+            Component("HitMarkerKillMessage", new JsonObject { ["content"] = Root + "/Kill Message/Content", ["text"] = Root + "/Kill Message/Content/Text" }),
+        ],
+        [
+            Node("Content", [Rect(HudRect.Fill()), Image(P.Banner)], [Node("Text", [Rect(HudRect.Fill()), Text("", 24, P.Gold, TextAnchor.MiddleCenter)])], active: false),
+        ]);
+
     private static JsonObject PopUp() => Node("Pop Up", [Rect(HudRect.Middle(0, 0, 150, 44)), Image(P.PopUp)],
         [Node("Points", [Rect(HudRect.Fill()), Text("0", 26, P.Gold, TextAnchor.MiddleCenter)])], active: false);
 
@@ -176,12 +200,13 @@ public sealed class HuntHudWriter : IContentWriter
             Node("Content", [Rect(HudRect.Fill()), Image(P.Banner)], [Node("Text", [Rect(HudRect.Fill()), Text(message, 26, P.Text, TextAnchor.MiddleCenter)])], active: false),
         ]);
 
-    private static JsonObject Hint() => Node("Hint", [Rect(HudRect.Pin(0.5f, 0, 0, 200, 640, 70)), Image(P.Plate)],
+    private static JsonObject Hint() => Node("Hint",
+        [Rect(HudRect.Pin(0.5f, 0, 0, 200, 640, 70)), Image(P.Plate), Component("ControlsHint", new JsonObject { ["text"] = Root + "/Hint/Text" })],
         [
             Node("Text",
             [
                 Rect(HudRect.Fill(-70, 0).WithPivot(0, 0.5f)),
-                Text("Right mouse: scope    Wheel: zoom    Left mouse: fire    R: reload    T: thermal    Tab: free cursor    Esc: pause", 17, P.Text, TextAnchor.MiddleCenter, wrap: true),
+                Text(Game.Menu.Settings.ControlsHint.ComposeDefaults(), 17, P.Text, TextAnchor.MiddleCenter, wrap: true),
             ]),
             Button("Close", HudRect.Pin(1, 0.5f, -10, 0, 46, 46), onClick: Calls((Root, UI, "DisableTutorial", null)), children: [Caption("Close Label", "X", 22)]),
         ], active: false);
@@ -189,20 +214,32 @@ public sealed class HuntHudWriter : IContentWriter
     // The intro's letterbox: the top bar skips the intro when clicked (or on Submit), the bottom one tells the objective.
     private static JsonObject UpperBar() => Button("Upper Bar", new HudRect(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, 100), new Vector2(0, 90)),
         onClick: Calls((Root, UI, "SkipCameraCinemation", null)), color: P.Black, adds: [Shortcut("Submit")],
-        children: [Node("Skip Label", [Rect(HudRect.Pin(1, 0.5f, -36, 0, 260, 40)), Text("SKIP  >>", 26, P.Gold, TextAnchor.MiddleRight)])], active: false);
+        children: [Node("Skip Label", [Rect(HudRect.Pin(1, 0.5f, -36, 0, 420, 40)), Text(Game.Hud.IntroSkipPrompt.Text, 24, P.Gold, TextAnchor.MiddleRight)])], active: false);
 
     private static JsonObject LowerBar() => Node("Lower Bar",
         [Rect(new HudRect(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, -100), new Vector2(0, 90))), Image(P.Black)],
         [Node("Objective", [Rect(HudRect.Fill(-160, -16)), Text("", 22, P.Prose, TextAnchor.MiddleCenter, wrap: true)])]);
 
-    private static JsonObject PausePanel() => Panel("Pause Panel", 560, 330,
+    private static JsonObject PausePanel() => Panel("Pause Panel", 560, 400,
         [
-            Node("Title", [Rect(HudRect.Middle(0, 120, 400, 50)), Text("PAUSED", 38, P.Gold, TextAnchor.MiddleCenter)]),
-            Node("Objective", [Rect(HudRect.Middle(0, 30, 480, 110)), Text("", 20, P.Prose, TextAnchor.UpperCenter, wrap: true)]),
-            PanelButton("Resume", -180, -100, Calls((Root, UI, "Onresume", null)), primary: true),
-            PanelButton("Retry", 0, -100, Calls((Root, UI, "Retry", null))),
-            PanelButton("Menu", 180, -100, Calls((Root, UI, "GoToLevelSelection", null))),
+            Node("Title", [Rect(HudRect.Middle(0, 150, 400, 50)), Text("PAUSED", 38, P.Gold, TextAnchor.MiddleCenter)]),
+            Node("Objective", [Rect(HudRect.Middle(0, 60, 480, 110)), Text("", 20, P.Prose, TextAnchor.UpperCenter, wrap: true)]),
+            PanelButton("Resume", -180, -70, Calls((Root, UI, "Onresume", null)), primary: true),
+            PanelButton("Retry", 0, -70, Calls((Root, UI, "Retry", null))),
+            PanelButton("Menu", 180, -70, Calls((Root, UI, "GoToLevelSelection", null))),
+            PanelButton("Settings", 0, -145, Calls((Root + "/Pause Settings", "GameObject", "SetActive", true)), width: 200),
         ]);
+
+    // The menu's settings card over the paused hunt; its Done button (or Esc) closes it back to the pause panel.
+    private static JsonObject PauseSettings()
+    {
+        var card = new Menu.MenuKit(Menu.MenuPalettes.Shipped()).SettingsCard;
+        return Node("Pause Settings", [Rect(HudRect.Fill()), Image(P.Dim)],
+        [
+            card.Place("Card", Menu.UiRect.At(Menu.UiRect.Center, 0, 0, Menu.Widgets.SettingsCardWidget.Width, Menu.Widgets.SettingsCardWidget.Height),
+                Menu.Ui.Show(Root + "/Pause Settings", false)),
+        ], active: false);
+    }
 
     private static JsonObject PanelButton(string what, float x, float y, JsonArray onClick, bool primary = false, float width = 160, float height = 56) =>
         Button($"{what} Button", HudRect.Middle(x, y, width, height), onClick, primary ? P.PrimaryButton : null,
@@ -292,6 +329,9 @@ public sealed class HuntHudWriter : IContentWriter
             card.Add(Node(caption, [Rect(HudRect.Middle(-150, y, 260, height)), Text(text, captionSize, P.Text, TextAnchor.MiddleLeft)]));
             card.Add(Node(figure, [Rect(HudRect.Middle(150, y, 160, height)), Text("0", figureSize, figureColor, TextAnchor.MiddleRight)]));
         }
+        card.Add(Node("Distance Caption", [Rect(HudRect.Middle(-150, -144, 260, 26)), Text("SHOT DISTANCE", 18, P.Text, TextAnchor.MiddleLeft)]));
+        card.Add(Node("Distance", [Rect(HudRect.Middle(150, -144, 160, 26)), Text("—", 20, P.Text, TextAnchor.MiddleRight),
+            Component("HitMarkerShotDistance", new JsonObject { ["text"] = $"{Root}/{(won ? "Result Panel" : "Loss Panel")}/Main/Distance" })]));
         if (won) card.Add(Node("Stars", [Rect(HudRect.Middle(0, 190, 10, 10)), Stars()], active: false));
         return [.. card];
     }

@@ -41,6 +41,7 @@ public sealed class GameplaySceneWriter : IContentWriter
             new JsonObject { ["name"] = "NPC Manager", ["components"] = new JsonArray(new JsonObject { ["$type"] = "NpcRegistry" }) },
             new JsonObject { ["prefab"] = "PlayerRig", ["name"] = PlayerObject },
             new JsonObject { ["prefab"] = "HuntHud", ["name"] = HuntHudWriter.Root },
+            new JsonObject { ["prefab"] = "BulletRig", ["name"] = BulletRig.BulletRigWriter.Root },
             new JsonObject { ["name"] = LevelsObject, ["children"] = new JsonArray([.. Enum.GetValues<MissioMode>().Select(Campaign)]) }),
     };
 

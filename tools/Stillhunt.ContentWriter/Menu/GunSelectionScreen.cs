@@ -25,7 +25,7 @@ internal sealed class GunSelectionScreen(MenuKit kit)
         ("Ammo", MenuArt.IconAmmo, "ammoCapacity"),
         ("Bullets per clip", MenuArt.IconBulletsPerClip, "bulletsPerClip"),
         ("Fire rate", MenuArt.IconFireRate, "fireRate"),
-        ("Stability", MenuArt.IconStability, "stability"),
+        ("Sway (less is steadier)", MenuArt.IconStability, "stability"),
     ];
 
     private MenuPalette P => kit.Palette;

@@ -55,7 +55,7 @@ internal sealed class MainMenuScene(MenuKit kit)
                 ("backButton", Screen(MainMenuScreen.Root + "/Main Panel/Exit")),
                 ("camera_MMTransform", "Camera Spots/Main Menu Spot"),
                 ("camera_LSTransform", "Camera Spots/Level Selection Spot"),
-                ("menueScreens", Paths(new[] { MainMenuScreen.Root, ExitScreen.Root, ModeSelectionScreen.Root, LevelSelectionScreen.Root, GunSelectionScreen.Root, GunUpgradeScreen.Root }.Select(Screen)))),
+                ("menueScreens", Paths(new[] { MainMenuScreen.Root, ExitScreen.Root, ModeSelectionScreen.Root, LevelSelectionScreen.Root, GunSelectionScreen.Root, GunUpgradeScreen.Root, SettingsScreen.Root }.Select(Screen)))),
             Component("MainMenueController", ("playerStats", "GameStats"), ("playerCash", Screen("Wallet/Cash/Value"))));
         yield return Node(Sounds,
             Component("AudioSource", ("playOnAwake", false), ("spatialBlend", 0)),
@@ -90,7 +90,8 @@ internal sealed class MainMenuScene(MenuKit kit)
             Place(GunUpgradeScreen.PrefabName, GunUpgradeScreen.Root, GunUpgradeWiring()),
             Element("Wallet", UiRect.At(UiRect.TopRight, -28, -108, 250, 60)).With(
                 kit.Counter.Place("Cash", UiRect.At(UiRect.TopRight, 0, 0, 250, 60), MenuArt.IconCash, P.gold)),
-            Place(ExitScreen.PrefabName, ExitScreen.Root, []));
+            Place(ExitScreen.PrefabName, ExitScreen.Root, []),
+            Place(SettingsScreen.PrefabName, SettingsScreen.Root, []));
     }
 
     // A screen from its prefab: every screen tells the screens' controller and swaps the cameras, and has its own wiring.
@@ -116,6 +117,7 @@ internal sealed class MainMenuScene(MenuKit kit)
             Call(Controller, "MainMenueController", "StartTutorialIfNotDone"),
             Call(Controller, "MenueScreensController", "DiasableIndicatorOnplay"),
             Call(Screen(MainMenuScreen.Root), "MenueScreen", "SelectScreen", nameof(Screens.ModeSelection)));
+        yield return Presses("Main Panel/Settings", Call(Screen(MainMenuScreen.Root), "MenueScreen", "SelectScreen", nameof(Screens.Settings)));
         yield return Presses("Main Panel/More Games", Call(Controller, "MenueScreensController", "ShowMoreGamesPanel", true), Click());
         yield return Presses("Main Panel/Exit", Call(Controller, "MenueScreensController", "BackButton"));
         yield return Presses("More Games Panel/Close", Call(Controller, "MenueScreensController", "ShowMoreGamesPanel", false), Click());

@@ -6,7 +6,7 @@ using static Stillhunt.ContentWriter.Menu.Ui;
 namespace Stillhunt.ContentWriter.Menu;
 
 /// <summary>
-/// The main menu screen (prefabs/Menu-MainMenu.json): the game's name, Play, More games and Exit, the animals
+/// The main menu screen (prefabs/Menu-MainMenu.json): the game's name, Play, Settings, More games and Exit, the animals
 /// killed, the first-visit hint at Play and the more-games panel that slides up from below. What its buttons call
 /// outside the screen (the screens' controller, the interface sounds) the scene wires.
 /// </summary>
@@ -31,7 +31,7 @@ internal sealed class MainMenuScreen(MenuKit kit)
         Element(Root, UiRect.Fill,
             ScreenParts.MenueScreen(Screens.MenueScreen, Root, ScreenParts.SlideSeconds,
                 ("Title", new(48, 220), new(48, -100)),
-                ("Main Panel", new(-460, -70), new(48, -70)),
+                ("Main Panel", new(-460, -115), new(48, -115)),
                 ("Kills", new(320, -178), new(-28, -178))),
             ScreenParts.CameraShift(Root)).Hidden().With(
             Title(),
@@ -58,11 +58,12 @@ internal sealed class MainMenuScreen(MenuKit kit)
     }
 
     private JsonObject MainPanel() =>
-        Element("Main Panel", UiRect.At(UiRect.Left, 48, -70, 400, 320)).With(
+        Element("Main Panel", UiRect.At(UiRect.Left, 48, -115, 400, 410)).With(
             Element("Play Focus", UiRect.At(UiRect.TopLeft, -14, 14, 428, 124), Image(P.glow, MenuArt.Highlight, sliced: true)),
             kit.PillButton.Place("Play", UiRect.At(UiRect.TopLeft, 0, 0, 400, 96), MenuArt.IconPlay, "PLAY", P.screenTitleSize, shortcut: "Submit"),
-            kit.OutlinePillButton.Place("More Games", UiRect.At(UiRect.TopLeft, 0, -116, 400, 70), MenuArt.IconMore, "More games", P.buttonSize),
-            kit.OutlinePillButton.Place("Exit", UiRect.At(UiRect.TopLeft, 0, -206, 400, 70), MenuArt.IconExit, "Exit", P.buttonSize, shortcut: "Cancel"));
+            kit.OutlinePillButton.Place("Settings", UiRect.At(UiRect.TopLeft, 0, -116, 400, 70), MenuArt.IconUpgrade, "Settings", P.buttonSize),
+            kit.OutlinePillButton.Place("More Games", UiRect.At(UiRect.TopLeft, 0, -206, 400, 70), MenuArt.IconMore, "More games", P.buttonSize),
+            kit.OutlinePillButton.Place("Exit", UiRect.At(UiRect.TopLeft, 0, -296, 400, 70), MenuArt.IconExit, "Exit", P.buttonSize, shortcut: "Cancel"));
 
     // Rests below the screen (its pivot lifts it clear) until the screens' controller slides it up to (0, 0).
     private JsonObject MoreGamesPanel()

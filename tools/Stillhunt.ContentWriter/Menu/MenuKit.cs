@@ -27,6 +27,9 @@ internal sealed class MenuKit
         RandomLevelButton = new RandomLevelButtonWidget(palette);
         Sparks = new SparksWidget();
         Hint = new HintPointer(palette);
+        SettingRow = new SettingRowWidget(palette);
+        KeyBindingRow = new KeyBindingRowWidget(palette);
+        SettingsCard = new SettingsCardWidget(palette, SettingRow, KeyBindingRow, TextButton, OutlineTextButton);
     }
 
     public MenuPalette Palette { get; }
@@ -67,11 +70,17 @@ internal sealed class MenuKit
 
     public HintPointer Hint { get; }
 
+    public SettingRowWidget SettingRow { get; }
+
+    public KeyBindingRowWidget KeyBindingRow { get; }
+
+    public SettingsCardWidget SettingsCard { get; }
+
     /// <summary>Every widget prefab, each written to its own file.</summary>
     public IEnumerable<Widget> Prefabs =>
     [
         Panel.Prefab, PillButton.Prefab, OutlinePillButton.Prefab, TextButton.Prefab, OutlineTextButton.Prefab, RoundButton.Prefab,
         Header.Prefab, Counter.Prefab, GameLink.Prefab, FocusGlow.Prefab, LevelButton.Prefab, LevelPanel.Prefab, UpgradeRow.Prefab,
-        SpecRow.Prefab, Suggestion.Prefab, RandomLevelButton.Prefab, Sparks.Prefab,
+        SpecRow.Prefab, Suggestion.Prefab, RandomLevelButton.Prefab, Sparks.Prefab, SettingRow.Prefab, KeyBindingRow.Prefab, SettingsCard.Prefab,
     ];
 }

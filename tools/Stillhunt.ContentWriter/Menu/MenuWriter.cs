@@ -17,6 +17,7 @@ public sealed class MenuWriter : IContentWriter
         foreach (Widget widget in kit.Prefabs) yield return widget.File();
         yield return new MainMenuScreen(kit).File();
         yield return new ExitScreen(kit).File();
+        yield return new SettingsScreen(kit).File();
         yield return new ModeSelectionScreen(kit).File();
         yield return new LevelSelectionScreen(kit).File();
         yield return new GunSelectionScreen(kit).File();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Stillhunt.Game.Art.Bullet;
 using Stillhunt.Game.Art.Guns;
 using Stillhunt.Game.Core;
 using static Stillhunt.ContentWriter.ReadableJson;
@@ -38,9 +39,10 @@ public sealed class PlayerRigWriter : IContentWriter
         new(WeaponName.FYJS, GunArt.BoltActionSniper, Ammo: 18, BulletsPerClip: 7, Damage: 80, FireRate: 1.2f, ShotSpread: 0.0025f, FireSound: "RifleShot"),
         new(WeaponName.M24, GunArt.BoltActionSniper, Ammo: 12, BulletsPerClip: 5, Damage: 40, FireRate: 1.6f, ShotSpread: 0.003f, FireSound: "RifleShot"),
         new(WeaponName.Barrett, GunArt.AntiMaterielRifle, Ammo: 16, BulletsPerClip: 8, Damage: 100, FireRate: 1, ShotSpread: 0.0025f, FireSound: "SniperShot",
-            ReloadSound: "MagazineReload"),
+            ReloadSound: "MagazineReload", ShellEjectDelay: 0),
         new(WeaponName.Scar, GunArt.AssaultRifle, Ammo: 90, BulletsPerClip: 30, Damage: 50, FireRate: 0.15f, ShotSpread: 0.012f, FireSound: "AssaultRifleShot",
-            ReloadSound: "MagazineReload", Type: WeaponType.AssaultGun, ReloadTime: 1.4f, ZoomFov: 40, SemiAuto: false, Muzzle: new Vector3(0, 0.04f, -0.6f)),
+            ReloadSound: "MagazineReload", Type: WeaponType.AssaultGun, ReloadTime: 1.4f, ZoomFov: 40, SemiAuto: false, Muzzle: new Vector3(0, 0.04f, -0.6f),
+            ShellEjectDelay: 0),
     ];
 
     public IEnumerable<GeneratedFile> Write()
@@ -152,6 +154,20 @@ public sealed class PlayerRigWriter : IContentWriter
                 ["reloadSnd"] = gun.ReloadSound,
                 ["noammoSnd"] = "EmptyClick",
                 ["readySnd"] = "GunChange",
+                ["fireModeSelectable"] = gun.Type == WeaponType.AssaultGun,
+                ["muzzleFlash"] = at + "/Muzzle/Flash",
+                ["muzzleFlashReduction"] = gun.SemiAuto ? 3.5 : 6.5,
+                ["muzzleLightObj"] = at + "/Muzzle/Light",
+                ["muzzleSmokeParticles"] = Root + "/Effects/Muzzle Smoke",
+                ["muzzleSmokeOffset"] = Numbers(0.12f, -0.06f, 0.5f),
+                ["barrelSmokeParticles"] = Root + "/Effects/Barrel Smoke",
+                ["barrelSmokeOffset"] = Numbers(0.12f, -0.04f, 0.55f),
+                ["barrelSmokeShots"] = gun.SemiAuto ? 1 : 3,
+                ["shellMesh"] = BulletArt.Shell,
+                ["shellMaterial"] = BulletArt.Brass,
+                ["shellEjectPosition"] = at + "/Shell Port",
+                ["shellEjectDelay"] = Number(gun.ShellEjectDelay),
+                ["shadeWeapon"] = true,
             }),
             ["children"] = new JsonArray(
                 new JsonObject
@@ -165,7 +181,25 @@ public sealed class PlayerRigWriter : IContentWriter
                     }),
                 },
                 new JsonObject { ["name"] = "Hands", ["layer"] = GunLayer, ["components"] = new JsonArray(Mesh(GunArt.Hands, GunArt.SolidMaterial)) },
-                new JsonObject { ["name"] = "Muzzle", ["layer"] = GunLayer, ["position"] = Numbers(gun.Muzzle ?? RifleMuzzle) }),
+                new JsonObject
+                {
+                    ["name"] = "Muzzle", ["layer"] = GunLayer, ["position"] = Numbers(gun.Muzzle ?? RifleMuzzle),
+                    ["children"] = new JsonArray(
+                        new JsonObject
+                        {
+                            ["name"] = "Flash", ["layer"] = GunLayer,
+                            ["components"] = new JsonArray(new JsonObject { ["$type"] = "MeshRenderer", ["mesh"] = BulletArt.MuzzleFlash, ["material"] = BulletArt.MuzzleFlash }),
+                        },
+                        new JsonObject
+                        {
+                            ["name"] = "Light",
+                            ["components"] = new JsonArray(new JsonObject
+                            {
+                                ["$type"] = "Light", ["$enabled"] = false, ["type"] = "Point", ["color"] = Numbers(1, 0.78f, 0.45f, 1), ["intensity"] = 8, ["range"] = 6,
+                            }),
+                        }),
+                },
+                new JsonObject { ["name"] = "Shell Port", ["layer"] = GunLayer, ["position"] = Numbers(0.03f, 0.06f, -0.1f) }),
         };
     }
 
@@ -177,7 +211,34 @@ public sealed class PlayerRigWriter : IContentWriter
         ["name"] = "Effects",
         ["children"] = new JsonArray(
             Burst("Blood", startSpeed: 2.5f, startSize: 0.06f, Numbers(0.55f, 0.03f, 0.03f, 1), count: 18),
-            Burst("Dust", startSpeed: 1.5f, startSize: 0.12f, Numbers(0.55f, 0.48f, 0.38f, 0.8f), count: 12)),
+            Burst("Dust", startSpeed: 1.5f, startSize: 0.12f, Numbers(0.55f, 0.48f, 0.38f, 0.8f), count: 12),
+            Smoke("Muzzle Smoke", rate: 10, lifetime: 0.9f, size: 0.12f),
+            Smoke("Barrel Smoke", rate: 40, lifetime: 1.2f, size: 0.05f)),
+    };
+
+    // Grey smoke the gun puffs on its own (it emits by code: its rate is a puff's count or a trail's per second).
+    private static JsonObject Smoke(string name, int rate, float lifetime, float size) => new()
+    {
+        ["name"] = name,
+        ["components"] = new JsonArray(new JsonObject
+        {
+            ["$type"] = "ParticleSystem",
+            ["loop"] = false,
+            ["playOnAwake"] = false,
+            ["duration"] = 0.1,
+            ["startLifetime"] = Number(lifetime),
+            ["startSpeed"] = 0.3,
+            ["startSize"] = Number(size),
+            ["startColor"] = Numbers(0.85f, 0.85f, 0.85f, 0.25f),
+            ["startVariation"] = 0.4,
+            ["gravityModifier"] = -0.05,
+            ["emissionRate"] = rate,
+            ["sizeOverLifetime"] = Numbers(1, 3),
+            ["shape"] = "Sphere",
+            ["shapeRadius"] = 0.02,
+            ["maxParticles"] = 96,
+            ["simulationSpace"] = "World",
+        }),
     };
 
     private static JsonObject Burst(string name, float startSpeed, float startSize, JsonArray color, int count) => new()
