@@ -15,6 +15,7 @@ public static class Program
         ArgumentNullException.ThrowIfNull(error);
         RootCommand root = HostCommandLine.Build(output, error);
         root.Subcommands.Add(SimCommand.Create(output, error));
+        root.Subcommands.Add(DifficultyCommand.Create(output, error));
         ParseResult result = root.Parse(args);
         if (result.Errors.Count > 0)
         {

@@ -5,6 +5,7 @@ using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game;
 using Stillhunt.Game.Sim;
+using Stillhunt.Game.Tutorial;
 
 namespace Stillhunt.Desktop;
 
@@ -27,8 +28,13 @@ public static class SimCommand
         {
             Description = "The level to play, as MODE:N (for example GreenForest:1)",
             HelpName = "MODE:N",
-            Required = true,
         };
+        var scene = new Option<string?>("--scene")
+        {
+            Description = "Play a scene's own hunt instead of a level: Tutorial",
+            HelpName = "SCENE",
+        };
+        scene.AcceptOnlyFromAmong(TutorialScene.SceneName);
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers", HelpName = "S", DefaultValueFactory = _ => 1 };
         var bot = new Option<string>("--bot") { Description = "Who plays: aim (shoots every animal) or idle (skips the intro, then touches nothing)", HelpName = "aim|idle", DefaultValueFactory = _ => "aim" };
         bot.AcceptOnlyFromAmong("aim", "idle");
@@ -51,13 +57,19 @@ public static class SimCommand
         Option<string?> content = HostCommandLine.ContentOption();
         var command = new Command("sim", "Play a level headless with a scripted player and print the outcome as one JSON line")
         {
-            level, seed, bot, dataDir, maxSeconds, content,
+            level, scene, seed, bot, dataDir, maxSeconds, content,
         };
+        command.Validators.Add(r =>
+        {
+            bool hasLevel = r.GetValue(level) is not null, hasScene = r.GetValue(scene) is not null;
+            if (hasLevel == hasScene) r.AddError("sim needs either --level MODE:N or --scene Tutorial.");
+        });
         command.SetAction(p => Run(
             new SimulationOptions
             {
                 ContentRoot = p.GetValue(content) ?? "",
-                Level = p.GetValue(level)!,
+                Level = p.GetValue(level) ?? "",
+                Scene = p.GetValue(scene),
                 Seed = p.GetValue(seed),
                 Bot = p.GetValue(bot) == "idle" ? SimulationBotKind.Idle : SimulationBotKind.Aim,
                 MaxSeconds = p.GetValue(maxSeconds),

@@ -9,6 +9,9 @@ public sealed record GameStartOptions
     /// <summary>A level to start directly, "MODE:N" (for example "GreenForest:2"); null for the normal start.</summary>
     public string? Level { get; init; }
 
+    /// <summary>A scene to start in instead (the tutorial, "Tutorial"); the selection keeps its authored level.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>A level to open for a designer's preview, "MODE:N": its sky, fog and light, a free camera, no HUD.</summary>
     public string? Preview { get; init; }
 

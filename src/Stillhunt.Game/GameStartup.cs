@@ -5,6 +5,7 @@ using Stillhunt.Game.Core;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Game.Hud;
 using Stillhunt.Game.Menu;
+using Stillhunt.Game.Tutorial;
 
 namespace Stillhunt.Game;
 
@@ -39,6 +40,12 @@ public static class GameStartup
             LevelDetails shown = SelectLevel(runtime, options, preview);
             LoadOrThrow(runtime, UIController.GamePlaySceneName);
             Scenery.LevelPreview.Begin(runtime, shown);
+            return;
+        }
+        if (options.Scene is { } scene)
+        {
+            if (options.Level is not null) SelectLevel(runtime, options, options.Level);
+            LoadOrThrow(runtime, scene);
             return;
         }
         if (options.Level is null)
@@ -115,7 +122,7 @@ public static class GameStartup
 
     private static string Known(RecordCatalog records)
     {
-        string[] keys = [.. records.All<LevelDetails>().OrderBy(l => l.missionMode).ThenBy(l => l.levelNo).Select(KeyOf)];
+        string[] keys = [.. records.All<LevelDetails>().Where(l => !TutorialScene.IsTutorialHunt(l)).OrderBy(l => l.missionMode).ThenBy(l => l.levelNo).Select(KeyOf)];
         return keys.Length == 0 ? "The content has no levels." : "The levels are: " + string.Join(", ", keys) + ".";
     }
 }

@@ -59,6 +59,7 @@ public sealed class HuntRoadTests : IDisposable
     public void A_new_player_reaches_the_first_hunt_through_the_menus_wins_it_and_is_paid()
     {
         string data = Path.Combine(folder, "data");
+        GameProcess.WonTheTutorial(data);
         (GameProcess.Result run, string shots) = GameProcess.RunScript("hunt-road", IntoTheHunt, ["--network", "up", "--data-dir", data]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Error}");
@@ -80,6 +81,7 @@ public sealed class HuntRoadTests : IDisposable
     public void Next_on_the_result_panel_plays_the_second_level_to_its_win()
     {
         string data = Path.Combine(folder, "data");
+        GameProcess.WonTheTutorial(data);
         string script = IntoTheHunt + $"""
 
             wait {ResultButtons}Next Button

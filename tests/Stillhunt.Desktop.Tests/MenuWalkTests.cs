@@ -76,6 +76,7 @@ public sealed class MenuWalkTests : IDisposable
     public void A_first_run_walks_from_the_splash_through_the_menus_and_the_armory_into_the_hunt()
     {
         string data = Path.Combine(folder, "data");
+        GameProcess.WonTheTutorial(data);
         using (GameDataFolder profile = GameDataFolder.Open(data)) profile.Settings.SetInt("PlayerCash", 5000);
         (GameProcess.Result run, string shots) = GameProcess.RunScript("menu-walk", Script, ["--network", "up", "--data-dir", data]);
 

@@ -64,6 +64,7 @@ public sealed class OfflineAdsRoadTests : IDisposable
     public void Offline_a_first_run_plays_the_menu_and_a_hunt_and_pausing_shows_its_panel_at_once()
     {
         string data = Path.Combine(folder, "data");
+        GameProcess.WonTheTutorial(data);
         (GameProcess.Result run, string shots) = GameProcess.RunScript("offline-ads-road", Script, ["--network", "down", "--data-dir", data]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Error}");

@@ -1,5 +1,6 @@
 using Stillhunt.Engine.Content.Checks;
 using Stillhunt.Game.Core;
+using Stillhunt.Game.Tutorial;
 
 namespace Stillhunt.Game.Checks;
 
@@ -17,6 +18,7 @@ public sealed class LevelKeysAreDistinct : IContentCheck
         var byKey = new Dictionary<(MissioMode Mode, int Number), LevelDetails>();
         foreach (LevelDetails level in context.RecordsOf<LevelDetails>().OrderBy(l => l.RecordPath, StringComparer.Ordinal))
         {
+            if (TutorialScene.IsTutorialHunt(level)) continue; // numbered 0, outside every campaign
             if (level.levelNo < 1)
             {
                 context.Report(ContentCheckContext.PlaceOf(level, "levelNo"), $"{level.levelNo} is not a level number (levels are numbered from 1 within their mode)");

@@ -3,6 +3,7 @@ using Stillhunt.Engine.Content.Checks;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
+using Stillhunt.Game.Tutorial;
 
 namespace Stillhunt.Game.Checks;
 
@@ -19,7 +20,7 @@ public sealed class SelectableLevelsHaveLevelObjects : IContentCheck
     public void Run(ContentCheckContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var selectable = new List<LevelDetails>(context.RecordsOf<LevelDetails>().OrderBy(l => l.RecordPath, StringComparer.Ordinal));
+        var selectable = new List<LevelDetails>(context.RecordsOf<LevelDetails>().Where(l => !TutorialScene.IsTutorialHunt(l)).OrderBy(l => l.RecordPath, StringComparer.Ordinal));
         foreach (MenueSelectionStats selection in context.RecordsOf<MenueSelectionStats>())
         {
             if (selection.selectedLevel is { } chosen && !selectable.Contains(chosen)) selectable.Add(chosen);

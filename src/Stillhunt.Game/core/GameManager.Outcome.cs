@@ -8,6 +8,7 @@ using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Fps;
 using Stillhunt.Game.Hud;
+using Stillhunt.Game.Tutorial;
 using Stillhunt.Game.Weapon;
 
 namespace Stillhunt.Game.Core;

@@ -43,6 +43,15 @@ public sealed class LevelSelectionController : Component
     /// <summary>The level object kept active.</summary>
     public Level? currentLevel;
 
+    /// <summary>
+    /// The level played when no listed level carries the selection (the tutorial scene has one hunt whichever level
+    /// the menu had chosen). While it plays, the selection names its record, and the player's own choice is handed
+    /// back when the scene ends.
+    /// </summary>
+    public Level? fallbackLevel;
+
+    private LevelDetails? borrowedFrom;
+
     /// <summary>The environment scene load started for the level, once set-up began.</summary>
     internal SceneOperation? EnvironmentLoad { get; private set; }
 
@@ -56,8 +65,14 @@ public sealed class LevelSelectionController : Component
             Log.Error($"LevelSelectionController on '{Name}': the selection record has no selected level, so no level can be set up.");
             return;
         }
-        if (!isDebug) selectedLevel = selected.levelNo;
         SelectLevel(selected);
+        if (currentLevel is null && fallbackLevel?.levelDetail is { } standIn && menueStats is not null)
+        {
+            borrowedFrom = selected;
+            menueStats.selectedLevel = selected = standIn;
+            SelectLevel(selected);
+        }
+        if (!isDebug) selectedLevel = selected.levelNo;
         ReportLevelStart(selected);
         if (currentLevel is null)
         {
@@ -71,6 +86,8 @@ public sealed class LevelSelectionController : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        if (borrowedFrom is not null && menueStats is not null) menueStats.selectedLevel = borrowedFrom;
+        borrowedFrom = null;
     }
 
     private void SelectLevel(LevelDetails selected)

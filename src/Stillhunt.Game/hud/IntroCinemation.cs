@@ -8,6 +8,7 @@ using Stillhunt.Engine.State;
 using Stillhunt.Engine.Time;
 using Stillhunt.Game.Animals;
 using Stillhunt.Game.Core;
+using Stillhunt.Game.Tutorial;
 using Stillhunt.Game.Weapon;
 
 namespace Stillhunt.Game.Hud;

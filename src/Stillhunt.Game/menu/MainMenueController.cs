@@ -65,6 +65,16 @@ public sealed class MainMenueController : Component
         SceneLoader.LoadScene(StoredFlags.IsNonZero(StoredKeys.IsTutorial) ? GamePlaySceneName : TutorialSceneName);
     }
 
+    /// <summary>
+    /// The main menu's Play, before anything else it does: a player who has not won the tutorial yet is taken to it
+    /// instead of choosing a hunting ground.
+    /// </summary>
+    public void StartTutorialIfNotDone()
+    {
+        if (StoredFlags.IsNonZero(StoredKeys.IsTutorial)) return;
+        SceneLoader.LoadScene(TutorialSceneName);
+    }
+
     /// <summary>Opens an http(s) address of the more-games panel in the browser; anything else is refused.</summary>
     public void OpenAdd(string Url) => DeviceServices.OpenWebAddress(Url);
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Stillhunt.Engine.Routines;
 using Stillhunt.Engine.Scenes;
+using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.Time;
 using Stillhunt.Engine.UI;
 using Stillhunt.Game.Ads;
@@ -12,8 +13,8 @@ namespace Stillhunt.Game.Menu;
 /// <summary>
 /// The game's first scene: the splash picture, then a loading screen whose status line steps through the start-up
 /// stages every three seconds, its bar filling with them, while the app-open ad and the banner are asked for, then
-/// the menu. A start through
-/// here counts the tutorial and the first-time hints as done. <see cref="isTest"/> skips the stages and the ads.
+/// the menu. The first start stores the tutorial and first-time hint flags as not done; later starts leave them as
+/// the player left them. <see cref="isTest"/> skips the stages and the ads, and counts the tutorial and hints done.
 /// </summary>
 public sealed class SplashScreen : Component
 {
@@ -69,12 +70,19 @@ public sealed class SplashScreen : Component
     /// <summary>How long the splash picture stays; the developer's quick start (skip the splash) sets it to 0.</summary>
     internal float SplashHoldSeconds { get; set; } = SplashSeconds;
 
+    /// <summary>The flags the first start writes: the in-level hint, the tutorial, the menu's first-visit hint.</summary>
+    public static readonly string[] FirstStartFlags = [StoredKeys.TutorialMessageGameplay, StoredKeys.IsTutorial, StoredKeys.MainMenueTutorial];
+
     protected override void Start()
     {
-        // Reaching the menu or a level through the splash means the tutorial and the first-time hints are done.
-        StoredFlags.Set(StoredKeys.TutorialMessageGameplay);
-        StoredFlags.Set(StoredKeys.IsTutorial);
-        StoredFlags.Set(StoredKeys.MainMenueTutorial);
+        // The first start writes the tutorial and first-time hint flags as not done yet; later starts keep what the
+        // player has done, so the tutorial is offered until it is won. The test start counts them done, so a test
+        // (or a developer's quick start) goes straight to the hunting menus.
+        foreach (string flag in FirstStartFlags)
+        {
+            if (isTest) StoredFlags.Set(flag);
+            else if (!StoredSettings.HasKey(flag)) StoredFlags.Clear(flag);
+        }
         DeviceServices.NeverSleep = true;
         ShowProgress();
         StartRoutine(Loading());

@@ -4,6 +4,7 @@ using Stillhunt.Engine.Storage;
 using Stillhunt.Engine.Time;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
+using Stillhunt.Game.Tutorial;
 using Stillhunt.Game.Weapon;
 
 namespace Stillhunt.Game.Sim;
@@ -23,7 +24,8 @@ public static class HuntOutcome
 
     /// <summary>The panel pays before it counts the money up and slides its buttons in last; that slide ends its work.</summary>
     public static bool PanelHasFinished =>
-        ShownPanel is { GameObject.ActiveInHierarchy: true, buttonsPanel: { } buttons } && buttons.anchoredPosition == Vector2.Zero;
+        (ShownPanel is { GameObject.ActiveInHierarchy: true, buttonsPanel: { } buttons } && buttons.anchoredPosition == Vector2.Zero)
+        || (TutorialUI.instance is { lowerBar: { GameObject.ActiveInHierarchy: true } bar } && bar.anchoredPosition == Vector2.Zero);
 
     /// <summary>The outcome now, with the game seconds from the level's start until it was decided.</summary>
     public static SimulationResult Read(string level, double seconds)
@@ -40,6 +42,7 @@ public static class HuntOutcome
             seconds)
         {
             SpecialPoints = hunt?.specialHitPointsValue ?? 0,
+            Shots = WeaponBehavior.instance?.ShotsFired ?? 0,
             PanelTotal = ShownTotal(),
             SlowMotion = SlowMoBulletController.instance is { FlightsPlayed: > 0 },
             TimeScale = GameTime.TimeScale,

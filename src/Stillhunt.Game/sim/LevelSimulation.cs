@@ -20,17 +20,24 @@ public static class LevelSimulation
         ArgumentNullException.ThrowIfNull(options);
         using var host = new HeadlessHost(FrameSeconds, options.Seed);
         if (options.DataFolder is { } data) host.Runtime.UseDataFolder(data);
-        GameStartup.Boot(host.Runtime, new GameStartOptions { ContentRoot = options.ContentRoot, Level = options.Level });
+        GameStartup.Boot(host.Runtime, new GameStartOptions
+        {
+            ContentRoot = options.ContentRoot,
+            Level = options.Level.Length > 0 ? options.Level : null,
+            Scene = options.Scene,
+        });
         Weapon.BulletCameraAnimation.Clock = Weapon.FixedSecondClock.FromSeed(options.Seed);
         var session = new BotSession(BotSession.Make(options.Bot), options.MaxSeconds, options.SettleSeconds);
         while (true)
         {
             session.BeforeFrame(host.Input);
             if (session.Done) break;
-            if (options.Stop.IsCancellationRequested) return HuntOutcome.Read(options.Level, host.Runtime.Time.ScaledTime) with { Stopped = true };
+            if (options.Stop.IsCancellationRequested) return HuntOutcome.Read(options.Scene ?? options.Level, host.Runtime.Time.ScaledTime) with { Stopped = true };
             host.Step();
         }
         SimulationResult result = session.Result!;
+        // A scene's own hunt (the tutorial's) is reported under the scene's name.
+        if (options.Scene is { } scene) return result with { Level = scene };
         return result.Level.Length > 0 ? result : result with { Level = options.Level };
     }
 }

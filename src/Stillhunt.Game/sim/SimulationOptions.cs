@@ -11,6 +11,9 @@ public sealed record SimulationOptions
     /// <summary>The level, "MODE:N" (for example "GreenForest:1").</summary>
     public required string Level { get; init; }
 
+    /// <summary>A scene to play instead of a level of the gameplay scene (the tutorial, "Tutorial"); then <see cref="Level"/> may be empty.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>Seed of the game's random numbers.</summary>
     public int Seed { get; init; } = 1;
 

@@ -15,6 +15,10 @@ public sealed record SimulationResult(string Level, bool Won, bool Lost, int Kil
     /// <summary>The total the result (or loss) panel showed when it had finished counting; -1 when it showed none.</summary>
     public int PanelTotal { get; init; } = -1;
 
+    /// <summary>Shots the rifle fired.</summary>
+    public int Shots { get; init; }
+
+
     /// <summary>A slow-motion finishing shot played in the level.</summary>
     public bool SlowMotion { get; init; }
 
@@ -55,6 +59,7 @@ public sealed record SimulationResult(string Level, bool Won, bool Lost, int Kil
             // One decimal is the game's own precision at 60 frames a second; printing it so keeps runs comparable.
             json.WritePropertyName("seconds");
             json.WriteRawValue(Math.Round(Seconds, 1).ToString("0.0", CultureInfo.InvariantCulture));
+            json.WriteNumber("shots", Shots);
             json.WriteBoolean("slowMotion", SlowMotion);
             json.WritePropertyName("timeScale");
             json.WriteRawValue(Plain(TimeScale));

@@ -12,6 +12,7 @@ using Stillhunt.Game.Ads;
 using Stillhunt.Game.Animals;
 using Stillhunt.Game.Fps;
 using Stillhunt.Game.Hud;
+using Stillhunt.Game.Tutorial;
 
 namespace Stillhunt.Game.Weapon;
 

@@ -158,6 +158,9 @@ public sealed partial class WeaponBehavior
         else source.Play();
     }
 
+    /// <summary>Shots fired in this level (for the designers' difficulty table).</summary>
+    public int ShotsFired { get; private set; }
+
     /// <summary>
     /// One shot: the cartridge leaves the magazine (the last one with an empty reserve loses the hunt, before the
     /// ray is cast), then a ray from the camera along the spread direction resolves what it strikes; a water
@@ -166,6 +169,7 @@ public sealed partial class WeaponBehavior
     public void FireOneShot()
     {
         hitCount = 0;
+        ShotsFired++;
         if (useWeaponKick)
         {
             OnWeaponKick();

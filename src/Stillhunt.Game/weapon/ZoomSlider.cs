@@ -6,7 +6,7 @@ using Stillhunt.Engine.Mathematics;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.State;
 using Stillhunt.Engine.UI;
-using Stillhunt.Game.Hud;
+using Stillhunt.Game.Tutorial;
 
 namespace Stillhunt.Game.Weapon;
 
@@ -69,7 +69,7 @@ public sealed class ZoomSlider : Component
 
     public float fovZoomRange;
 
-    /// <summary>The knob has come within 10 degrees of the no-zoom end (a tutorial step).</summary>
+    /// <summary>The zoom has been turned to full (a tutorial step).</summary>
     public bool maxZoom;
 
     /// <summary>Dial angle of the last drag.</summary>
@@ -145,7 +145,6 @@ public sealed class ZoomSlider : Component
     /// <summary>Turns the dial to the pointer's angle, in degrees: the zoom follows, from none to full.</summary>
     public void DragTo(float angle)
     {
-        if (angle + 10f >= RotationMaxAngle) maxZoom = true;
         float a = Math.Clamp(angle, RotationMinAngle, RotationMaxAngle);
         float span = RotationMaxAngle - RotationMinAngle;
         zoomSliderVal = lastSliderValue = span != 0f ? (RotationMaxAngle - a) / span * 10f : 0f;
@@ -155,6 +154,21 @@ public sealed class ZoomSlider : Component
         Dial.LocalRotation = MathUtil.FromEulerDegrees(0f, 0f, a);
         lastAngle = a;
         isZoomSlided = true;
+        if (zoomSliderVal >= FullZoom - 0.001f) ReachedFullZoom();
+    }
+
+    /// <summary>The dial's setting of full zoom.</summary>
+    public const float FullZoom = 10f;
+
+    // Every hand on the dial (knob, wheel, keys, pad) turns it through DragTo, so full zoom is seen here once.
+    private void ReachedFullZoom()
+    {
+        maxZoom = true;
+        if (alreadyDisplayed) return;
+        alreadyDisplayed = true;
+        TutorialUI.instance?.UpdateProgressbar(2);
+        zoomSliderIndiacator?.GameObject.SetActive(false);
+        thermalVisionPointer?.SetActive(true);
     }
 
     /// <summary>The dial angle of a zoom setting of 0 (none) to 10 (full).</summary>
@@ -181,13 +195,6 @@ public sealed class ZoomSlider : Component
     /// <summary>Bound to the knob's press (true) and release (false).</summary>
     public void EnableZoomMode(bool status)
     {
-        if (maxZoom && !alreadyDisplayed)
-        {
-            TutorialUI.instance?.UpdateProgressbar(2);
-            zoomSliderIndiacator?.GameObject.SetActive(false);
-            thermalVisionPointer?.SetActive(true);
-            alreadyDisplayed = true;
-        }
         isZoomSelected = status;
         if (status) zoomInSound?.Play();
         else zoomInSound?.Stop();

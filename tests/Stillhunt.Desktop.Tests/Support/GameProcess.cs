@@ -57,6 +57,13 @@ public static class GameProcess
         return (Run(["--input-script", path, .. args], environment, timeoutSeconds: 600), shots);
     }
 
+    /// <summary>Stores in a profile that its player has won the tutorial, so the main menu's Play leads to the campaigns.</summary>
+    public static void WonTheTutorial(string dataDirectory)
+    {
+        using Engine.Storage.GameDataFolder profile = Engine.Storage.GameDataFolder.Open(dataDirectory);
+        profile.Settings.SetInt("IsTutorial", 1);
+    }
+
     public static string NewTempFolder()
     {
         string dir = Path.Combine(Path.GetTempPath(), "stillhunt-desktop-tests", Guid.NewGuid().ToString("N"));

@@ -194,7 +194,7 @@ public sealed class ContentCheckPlacesTests
         {
             ContentPlace list = LevelsList(c);
             // The shipped list takes every level ("Levels/*"); a designer's own list may forget one.
-            c.Writes("LevelSelectionController").Single().Fields["levelsList"] = new JsonArray(
+            c.Writes("LevelSelectionController").Single(w => w.File == "scenes/GamePlay-Forest.json").Fields["levelsList"] = new JsonArray(
                 [.. new[] { "GreenForest 1", "GreenForest 2", "GreenForest 3", "ArticRush 1", "ArticRush 2", "AfricanHunt 1", "AfricanHunt 2" }.Select(n => (JsonNode)("Levels/Level " + n))]);
             return new(list, "the Level \"Levels/Level GreenForest 4\" of levels/GreenForest-04 (GreenForest level 4) is not in the LevelSelectionController's levelsList");
         }),
@@ -246,7 +246,7 @@ public sealed class ContentCheckPlacesTests
     private static BrokenCopy.Placed ExitRegion(BrokenCopy c) =>
         c.Objects().First(o => (string?)o.Json["tag"] == "ExitRegion" && o.Json["components"] is JsonArray { Count: > 0 });
 
-    private static ContentPlace LevelsList(BrokenCopy c) => c.Writes("LevelSelectionController").Single().Field("levelsList");
+    private static ContentPlace LevelsList(BrokenCopy c) => c.Writes("LevelSelectionController").Single(w => w.File == "scenes/GamePlay-Forest.json").Field("levelsList");
 
     // A level past the shipped ones of its mode, so no Level in the gameplay scene carries it.
     private static void AddArcticLevelPastTheLast(BrokenCopy c) =>

@@ -5,6 +5,7 @@ using Stillhunt.Engine.Navigation;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Hud;
 using Stillhunt.Game.Sim;
+using Stillhunt.Game.Tutorial;
 
 namespace Stillhunt.Game.Tests.Journey;
 
@@ -20,7 +21,7 @@ public sealed class WalkableGroundByRoadTests
     public static TheoryData<string> Levels()
     {
         var data = new TheoryData<string>();
-        foreach (LevelDetails level in GameContent.OpenForChecking(GameContent.FindContentRoot()).Records.All<LevelDetails>())
+        foreach (LevelDetails level in GameContent.OpenForChecking(GameContent.FindContentRoot()).Records.All<LevelDetails>().Where(l => !TutorialScene.IsTutorialHunt(l)))
         {
             data.Add(GameStartup.KeyOf(level));
         }

@@ -47,8 +47,8 @@ public sealed class LevelStartTests : IDisposable
     }
 
     [Theory]
-    [InlineData("GreenForest:9", "There is no level GreenForest:9.")]
-    [InlineData("ArticRush:9", "There is no level ArticRush:9.")]
+    [InlineData("GreenForest:31", "There is no level GreenForest:31.")]
+    [InlineData("ArticRush:31", "There is no level ArticRush:31.")]
     [InlineData("GreenForest", "'GreenForest' is not a level: write MODE:N")]
     public void An_unknown_level_is_refused_naming_it_and_the_levels_there_are(string level, string expected)
     {

@@ -84,7 +84,7 @@ public sealed class SplashScreenTests : IDisposable
     }
 
     [Fact]
-    public void Every_start_through_the_splash_counts_the_tutorial_and_the_hints_as_done_even_the_first()
+    public void The_test_start_counts_the_tutorial_and_the_hints_as_done()
     {
         NewSplash(isTest: true);
         fixture.Host.Step();
@@ -92,6 +92,25 @@ public sealed class SplashScreenTests : IDisposable
         Assert.Equal(1, StoredSettings.GetInt(StoredKeys.IsTutorial));
         Assert.Equal(1, StoredSettings.GetInt(StoredKeys.TutorialMessageGameplay));
         Assert.Equal(1, StoredSettings.GetInt(StoredKeys.MainMenueTutorial));
+    }
+
+    // A start that marked them done every time would keep a new player from the tutorial for good.
+    [Fact]
+    public void The_first_start_stores_the_tutorial_and_the_hints_as_not_done_and_later_starts_keep_what_the_player_did()
+    {
+        NewSplash(isTest: false);
+        fixture.Host.Step();
+        foreach (string flag in SplashScreen.FirstStartFlags)
+        {
+            Assert.True(StoredSettings.HasKey(flag), flag);
+            Assert.Equal(0, StoredSettings.GetInt(flag));
+        }
+
+        StoredSettings.SetInt(StoredKeys.IsTutorial, 1);
+        NewSplash(isTest: false);
+        fixture.Host.Step();
+        Assert.Equal(1, StoredSettings.GetInt(StoredKeys.IsTutorial));
+        Assert.Equal(0, StoredSettings.GetInt(StoredKeys.MainMenueTutorial));
     }
 
     [Fact]

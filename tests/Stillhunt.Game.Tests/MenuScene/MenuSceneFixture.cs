@@ -2,6 +2,7 @@ using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Hosting;
 using Stillhunt.Engine.Scenes;
 using Stillhunt.Engine.UI;
+using Stillhunt.Game.Core;
 using Stillhunt.Game.Menu;
 
 namespace Stillhunt.Game.Tests.MenuScene;
@@ -21,6 +22,8 @@ internal sealed class MenuSceneFixture : IDisposable
         Log.WriteToStandardError = false;
         Host = new HeadlessHost(0.05f);
         GameContent.Configure(Host.Runtime, contentRoot ?? ShippedRoot);
+        // A player who has won the tutorial: the main menu's Play goes on to the hunting grounds.
+        Host.Runtime.Settings.SetInt(StoredKeys.IsTutorial, 1);
     }
 
     public HeadlessHost Host { get; }

@@ -54,12 +54,12 @@ public sealed class LevelPreviewTests : IDisposable
         host.Runtime.BeginBuild();
         EditorMode preview = go.AddComponent<EditorMode>();
         preview.levelsList = LevelSelectionController.instance!.levelsList;
-        preview.selectedLevel = 9;
+        preview.selectedLevel = 31;
         host.Runtime.EndBuild();
 
         host.Step(30);
 
         Assert.False(preview.Enabled);
-        Assert.Single(log.Errors, e => e.Contains("no level 9 to preview", StringComparison.Ordinal));
+        Assert.Single(log.Errors, e => e.Contains("no level 31 to preview", StringComparison.Ordinal));
     }
 }

@@ -3,6 +3,7 @@ using Stillhunt.Engine.Diagnostics;
 using Stillhunt.Engine.Storage;
 using Stillhunt.Game.Core;
 using Stillhunt.Game.Sim;
+using Stillhunt.Game.Tutorial;
 
 namespace Stillhunt.Game.Tests.Sim;
 
@@ -38,7 +39,7 @@ public sealed class FinishingShotSimTests : IDisposable
     [Fact]
     public void Every_shipped_level_is_won_with_a_finishing_shot_and_ends_at_full_speed()
     {
-        string[] levels = [.. GameContent.OpenForChecking(ShippedRoot).Records.All<LevelDetails>().Select(GameStartup.KeyOf).Order(StringComparer.Ordinal)];
+        string[] levels = [.. GameContent.OpenForChecking(ShippedRoot).Records.All<LevelDetails>().Where(l => !TutorialScene.IsTutorialHunt(l)).Select(GameStartup.KeyOf).Order(StringComparer.Ordinal)];
         Assert.NotEmpty(levels);
         var results = new ConcurrentDictionary<string, SimulationResult>();
 

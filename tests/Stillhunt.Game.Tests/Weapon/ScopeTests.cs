@@ -103,15 +103,17 @@ public sealed class ScopeTests : IDisposable
     }
 
     [Fact]
-    public void Coming_within_ten_degrees_of_the_no_zoom_end_marks_the_tutorial_step()
+    public void Only_turning_the_dial_to_full_zoom_marks_the_tutorial_step_not_nearing_the_no_zoom_end()
     {
         LoadWithDeerAt(200f);
         OpenScope();
 
         rig.Slider.DragTo(31f);
-
-        Assert.True(rig.Slider.maxZoom);
+        Assert.False(rig.Slider.maxZoom);
         Assert.Equal(9f / 70f * 10f, rig.Slider.zoomSliderVal, 3);
+
+        rig.Slider.DragTo(rig.Slider.RotationMinAngle);
+        Assert.True(rig.Slider.maxZoom);
     }
 
     [Fact]

@@ -114,6 +114,7 @@ internal sealed class MainMenuScene(MenuKit kit)
     private static IEnumerable<(string, JsonObject)> MainMenuWiring()
     {
         yield return Presses("Main Panel/Play",
+            Call(Controller, "MainMenueController", "StartTutorialIfNotDone"),
             Call(Controller, "MenueScreensController", "DiasableIndicatorOnplay"),
             Call(Screen(MainMenuScreen.Root), "MenueScreen", "SelectScreen", nameof(Screens.ModeSelection)));
         yield return Presses("Main Panel/Settings", Call(Screen(MainMenuScreen.Root), "MenueScreen", "SelectScreen", nameof(Screens.Settings)));
