@@ -36,7 +36,7 @@ public sealed class ResultPanelToMenuTests : IDisposable
 
     [Theory]
     // The last level of a campaign sends the player on to choose the next campaign.
-    [InlineData("ArticRush:6", "Next Button", Screens.ModeSelection, StoredKeys.GotoMode)]
+    [InlineData("ArticRush:10", "Next Button", Screens.ModeSelection, StoredKeys.GotoMode)]
     // Taking the upgrade suggestion opens the upgrade screen on the gun just used.
     [InlineData("GreenForest:1", "Upgrade Button", Screens.GunUpdate, StoredKeys.SuggestedWeaponUpgrade)]
     public void A_result_panel_button_opens_the_menu_on_its_screen_and_the_flag_is_spent(string level, string button, Screens expected, string flag)
