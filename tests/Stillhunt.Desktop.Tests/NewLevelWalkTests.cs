@@ -10,7 +10,7 @@ namespace Stillhunt.Desktop.Tests;
 /// </summary>
 public sealed class NewLevelWalkTests : IDisposable
 {
-    private const string NewLevel = "levels/GreenForest-09.json";
+    private const string NewLevel = "levels/GreenForest-11.json";
 
     private readonly string folder = GameProcess.NewTempFolder();
 
@@ -27,12 +27,12 @@ public sealed class NewLevelWalkTests : IDisposable
     [Fact]
     public void A_copied_level_file_with_new_animals_and_stand_is_checked_by_file_and_path_and_then_won()
     {
-        // The copy: level 9 of the forest, from level 1, its own record and root name throughout.
+        // The copy: level 11 of the forest (after the campaign's last), from level 1, its own record and root name throughout.
         string text = File.ReadAllText(Path.Combine(Content, "levels/GreenForest-01.json"))
-            .Replace("Level GreenForest 1", "Level GreenForest 9", StringComparison.Ordinal)
-            .Replace("levels/GreenForest-01", "levels/GreenForest-09", StringComparison.Ordinal);
+            .Replace("Level GreenForest 1", "Level GreenForest 11", StringComparison.Ordinal)
+            .Replace("levels/GreenForest-01", "levels/GreenForest-11", StringComparison.Ordinal);
         JsonObject level = JsonNode.Parse(text)!.AsObject();
-        level["levelNo"] = 9;
+        level["levelNo"] = 11;
         level["nextLevel"] = null;
         level["animalsName"] = "Bear";
         level["level_AnimalImage"] = "Menu/Animal/Bear";
@@ -54,10 +54,12 @@ public sealed class NewLevelWalkTests : IDisposable
         animals[1]!["prefab"] = "Bear";
         animals[1]!["name"] = "Bear 2";
         JsonObject levelComponent = root["components"]![0]!.AsObject();
-        levelComponent["enemiesList"] = new JsonArray("Level GreenForest 9/Animals/Bear 1", "Level GreenForest 9/Animals/Bear 2");
+        levelComponent["enemiesList"] = new JsonArray("Level GreenForest 11/Animals/Bear 1", "Level GreenForest 11/Animals/Bear 2");
         File.WriteAllText(Path.Combine(Content, NewLevel), level.ToJsonString());
-        string previous = Path.Combine(Content, "levels/GreenForest-07.json");
-        File.WriteAllText(previous, File.ReadAllText(previous).Replace("\"nextLevel\": null", "\"nextLevel\": \"levels/GreenForest-09\"", StringComparison.Ordinal));
+        string previous = Path.Combine(Content, "levels/GreenForest-10.json");
+        string linked = File.ReadAllText(previous).Replace("\"nextLevel\": null", "\"nextLevel\": \"levels/GreenForest-11\"", StringComparison.Ordinal);
+        Assert.Contains("levels/GreenForest-11", linked, StringComparison.Ordinal); // the campaign's last level is the one linked from
+        File.WriteAllText(previous, linked);
 
         (int exit, string output, _) = Command("validate", "--content", Content);
 
@@ -70,11 +72,11 @@ public sealed class NewLevelWalkTests : IDisposable
         (exit, output, string error) = Command("validate", "--content", Content);
         Assert.True(exit == 0, output + error);
 
-        (exit, output, error) = Command("sim", "--level", "GreenForest:9", "--bot", "aim", "--seed", "1", "--content", Content, "--data-dir", Path.Combine(folder, "data"));
+        (exit, output, error) = Command("sim", "--level", "GreenForest:11", "--bot", "aim", "--seed", "1", "--content", Content, "--data-dir", Path.Combine(folder, "data"));
 
         Assert.True(exit == 0, error);
         JsonObject outcome = JsonNode.Parse(output)!.AsObject();
-        Assert.Equal(("GreenForest:9", true, 2), ((string?)outcome["level"], (bool?)outcome["won"], (int?)outcome["kills"]));
+        Assert.Equal(("GreenForest:11", true, 2), ((string?)outcome["level"], (bool?)outcome["won"], (int?)outcome["kills"]));
     }
 
     private static JsonObject Child(JsonObject parent, string name) =>
