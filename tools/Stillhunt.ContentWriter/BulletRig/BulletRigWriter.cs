@@ -47,10 +47,10 @@ public sealed class BulletRigWriter : IContentWriter
     public static IReadOnlyList<CameraPath> CameraPaths { get; } =
     [
         new("Side Glide", new Vector3(0.9f, 0.15f, 0.2f), new Vector3(0.55f, 0.12f, 0.9f), new Vector3(0.35f, 0.1f, 0.8f)),
-        new("Chase", new Vector3(0f, 0.3f, 1.8f), new Vector3(0.3f, 0.16f, 1f), new Vector3(0.3f, 0.1f, 0.75f)),
+        new("Chase", new Vector3(0.35f, 0.2f, 0.6f), new Vector3(0.3f, 0.16f, 1f), new Vector3(0.3f, 0.1f, 0.75f)),
         new("Low Sweep", new Vector3(-0.7f, -0.3f, 0.1f), new Vector3(-0.5f, -0.05f, 0.9f), new Vector3(-0.35f, 0.05f, 0.8f)),
-        new("Over The Shoulder", new Vector3(-0.4f, 0.55f, 1.1f), new Vector3(-0.4f, 0.3f, 0.95f), new Vector3(-0.3f, 0.2f, 0.8f)),
-        new("Assault High", new Vector3(0.3f, 0.85f, 1.3f), new Vector3(0.5f, 0.35f, 1f), new Vector3(0.35f, 0.22f, 0.8f)),
+        new("Over The Shoulder", new Vector3(-0.4f, 0.45f, 0.8f), new Vector3(-0.4f, 0.3f, 0.95f), new Vector3(-0.3f, 0.2f, 0.8f)),
+        new("Assault High", new Vector3(0.35f, 0.55f, 0.7f), new Vector3(0.5f, 0.35f, 1f), new Vector3(0.35f, 0.22f, 0.8f)),
     ];
 
     /// <summary>
