@@ -34,18 +34,30 @@ public sealed class BulletRigWriter : IContentWriter
     // The guns' layer, which only the rifle camera draws.
     private const int GunLayer = 8;
 
-    /// <summary>The camera's paths; index 4 is the assault gun's.</summary>
+    /// <summary>
+    /// The distance to the animal at which time nearly stops and the camera leaves the bullet: close enough that the
+    /// animal fills a good part of the picture beside the bullet.
+    /// </summary>
+    public const float FreezeDistance = 3f;
+
+    /// <summary>
+    /// The camera's paths; index 4 is the assault gun's. Each opens on the bullet from its own side and ends behind it
+    /// and a little off to one side, so the animal ahead comes into the picture beside the bullet as it closes in.
+    /// </summary>
     public static IReadOnlyList<CameraPath> CameraPaths { get; } =
     [
-        new("Side Glide", new Vector3(0.9f, 0.15f, 0.7f), new Vector3(0.7f, 0.1f, -0.1f), new Vector3(0.55f, 0.06f, -0.8f)),
-        new("Chase", new Vector3(0f, 0.3f, 1.8f), new Vector3(0.25f, 0.14f, 0.9f), new Vector3(0.35f, 0.06f, 0.5f)),
-        new("Low Sweep", new Vector3(-0.7f, -0.3f, 0.3f), new Vector3(-0.55f, -0.12f, -0.4f), new Vector3(-0.3f, 0.02f, -0.9f)),
-        new("Over The Shoulder", new Vector3(-0.4f, 0.55f, 1.1f), new Vector3(-0.35f, 0.3f, 0.35f), new Vector3(-0.5f, 0.18f, -0.3f)),
-        new("Assault High", new Vector3(0.3f, 0.85f, 1.3f), new Vector3(0.6f, 0.4f, 0.25f), new Vector3(0.6f, 0.15f, -0.45f)),
+        new("Side Glide", new Vector3(0.9f, 0.15f, 0.2f), new Vector3(0.55f, 0.12f, 0.9f), new Vector3(0.35f, 0.1f, 0.8f)),
+        new("Chase", new Vector3(0.35f, 0.2f, 0.6f), new Vector3(0.3f, 0.16f, 1f), new Vector3(0.3f, 0.1f, 0.75f)),
+        new("Low Sweep", new Vector3(-0.7f, -0.3f, 0.1f), new Vector3(-0.5f, -0.05f, 0.9f), new Vector3(-0.35f, 0.05f, 0.8f)),
+        new("Over The Shoulder", new Vector3(-0.4f, 0.45f, 0.8f), new Vector3(-0.4f, 0.3f, 0.95f), new Vector3(-0.3f, 0.2f, 0.8f)),
+        new("Assault High", new Vector3(0.35f, 0.55f, 0.7f), new Vector3(0.5f, 0.35f, 1f), new Vector3(0.35f, 0.22f, 0.8f)),
     ];
 
-    /// <summary>The closing position, behind the bullet, above it and to its right, clear of the grass: the animal ahead stays in the picture.</summary>
-    public static readonly Vector3 ClosingPosition = new(0.45f, 0.45f, 1.6f);
+    /// <summary>
+    /// The closing position, behind the bullet, above it and to its right: the camera pushes in behind the bullet
+    /// through the freeze and, once it has struck, looks at the animal from about two metres.
+    /// </summary>
+    public static readonly Vector3 ClosingPosition = new(0.6f, 0.35f, 1.8f);
 
     public IEnumerable<GeneratedFile> Write()
     {
@@ -67,6 +79,7 @@ public sealed class BulletRigWriter : IContentWriter
                 ["CameraReloadAnimation"] = Root + "/Clip/Transition",
                 ["bulletSpeed"] = Number(BulletSpeed),
                 ["bulletAnimation"] = Camera,
+                ["bulletSlowDistanceBeforeHit"] = Number(FreezeDistance),
                 ["bloodFx"] = Root + "/Blood",
                 ["finalTextAnimation"] = Root + "/Banner/Message",
                 ["bulletTraveSound"] = Bullet + "/Whoosh",
@@ -119,7 +132,7 @@ public sealed class BulletRigWriter : IContentWriter
             ["waypointGroup"] = new JsonArray([.. p.Waypoints.Select((_, i) => (JsonNode)$"{Paths}/{p.Name}/Waypoint {i + 1}")]),
             ["cameraTransform"] = $"{Paths}/{p.Name}/Start",
         })]),
-        ["animSpeedd"] = 1.5,
+        ["animSpeedd"] = 2,
         ["bullet"] = Bullet,
         ["beforeHitFinalPosition"] = FinalPosition,
         ["slowMoBulletController"] = Root,
