@@ -29,6 +29,12 @@ public sealed class MenueLevelPanel : Component
 
     public int buttonsPerRow = 4;
 
+    /// <summary>
+    /// How many rows of full-size buttons the panel has room for. A mode with more levels than that shows its buttons
+    /// smaller, and more to a row, so that every one stays inside the panel.
+    /// </summary>
+    public int rowsThatFit = 2;
+
     /// <summary>The child of a button whose text shows the level number.</summary>
     public string numberLabel = "Number";
 
@@ -68,17 +74,33 @@ public sealed class MenueLevelPanel : Component
             if (placed.level is not null) shown.Add(placed.level);
         }
         var made = new List<MenueLevelComponent>();
+        GridFit fit = FitFor(levels.Count);
         for (int i = 0; i < levels.Count; i++)
         {
             if (shown.Contains(levels[i])) continue;
-            MenueLevelComponent? button = MakeButton(levels[i], i, controller);
+            MenueLevelComponent? button = MakeButton(levels[i], i, fit, controller);
             if (button is null) return made;
             made.Add(button);
         }
         return made;
     }
 
-    private MenueLevelComponent? MakeButton(LevelDetails level, int index, MenueLevelSelection controller)
+    /// <summary>The buttons' scale and how many go to a row so that <paramref name="count"/> of them fit the panel.</summary>
+    internal GridFit FitFor(int count)
+    {
+        int perRow = Math.Max(1, buttonsPerRow);
+        int rows = Math.Max(1, rowsThatFit);
+        // Steps of a tenth down to a third: the largest scale whose rows, with more buttons to each, still fit.
+        for (float scale = 1f; scale > 0.3f; scale -= 0.1f)
+        {
+            int columns = Math.Max(perRow, (int)MathF.Floor(perRow / scale + 0.001f));
+            int needed = (count + columns - 1) / columns;
+            if (needed * scale <= rows + 0.001f) return new GridFit(scale, columns);
+        }
+        return new GridFit(1f / 3f, perRow * 3);
+    }
+
+    private MenueLevelComponent? MakeButton(LevelDetails level, int index, GridFit fit, MenueLevelSelection controller)
     {
         GameObject made;
         try
@@ -104,8 +126,8 @@ public sealed class MenueLevelPanel : Component
         button.menueLevelController = controller;
         if (made.GetComponent<RectTransform>() is { } rect)
         {
-            int perRow = Math.Max(1, buttonsPerRow);
-            rect.anchoredPosition = firstButtonPosition + new Vector2(index % perRow * buttonSpacing.X, index / perRow * buttonSpacing.Y);
+            rect.anchoredPosition = firstButtonPosition + new Vector2(index % fit.Columns * buttonSpacing.X, index / fit.Columns * buttonSpacing.Y) * fit.Scale;
+            if (fit.Scale < 1f) made.Transform.LocalScale = new Vector3(fit.Scale, fit.Scale, 1f);
         }
         if (made.Transform.Find(numberLabel)?.GameObject.GetComponent<UIText>() is { } number) number.text = level.levelNo.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (button.animalIcon is not null)

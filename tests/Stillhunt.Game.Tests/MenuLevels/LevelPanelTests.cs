@@ -57,6 +57,25 @@ public sealed class LevelPanelTests
     }
 
     [Theory]
+    // Up to two full rows of four: full size, as authored.
+    [InlineData(8, 1f, 4)]
+    // The shipped ten: five to a row at 0.8, still two rows.
+    [InlineData(10, 0.8f, 5)]
+    // A full campaign of thirty: eight to a row at half size, four half rows.
+    [InlineData(30, 0.5f, 8)]
+    public void A_mode_with_more_levels_than_two_rows_hold_shows_them_smaller_and_more_to_a_row(int levels, float scale, int columns)
+    {
+        using var host = new HeadlessHost();
+        var panel = new GameObject("Panel").AddComponent<MenueLevelPanel>();
+
+        GridFit fit = panel.FitFor(levels);
+
+        Assert.Equal(scale, fit.Scale, 3);
+        Assert.Equal(columns, fit.Columns);
+        Assert.True((levels + fit.Columns - 1) / fit.Columns * fit.Scale <= panel.rowsThatFit + 0.001f);
+    }
+
+    [Theory]
     // A mode's levels in order: the panel shows them all.
     [InlineData(new[] { "GreenForest", "GreenForest", "GreenForest" }, -1, 3)]
     // A chain that runs on into another mode ends the panel there.
