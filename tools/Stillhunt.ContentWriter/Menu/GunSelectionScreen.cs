@@ -16,7 +16,7 @@ internal sealed class GunSelectionScreen(MenuKit kit)
     public const string PrefabName = "Menu-GunSelection";
     public const string Root = "Gun Selection";
 
-    // The specification lines, top to bottom: caption, icon, and the WeapnSelection label that shows the value.
+    // The rifle's figure lines, top to bottom: caption, icon, and the WeapnSelection label that shows the value.
     private static readonly (string Caption, string Icon, string Label)[] Specs =
     [
         ("Damage", MenuArt.IconDamage, "damage"),

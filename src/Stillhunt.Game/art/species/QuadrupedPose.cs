@@ -85,18 +85,7 @@ public sealed partial class QuadrupedPose : Component, IProceduralPose
     public void ApplyPose(Animator animator, float time, float deltaTime)
     {
         Bind();
-        int state = animator.GetInteger(AI.AnimStateParameter);
-        if (animator.ConsumeTrigger(AI.AttackTrigger)) lunge.Play();
-        if (state == AI.AnimDead)
-        {
-            if (!fall.IsActive) fall.Play();
-        }
-        else if (fall.IsActive)
-        {
-            fall.Stop();
-        }
-        fall.Advance(deltaTime);
-        lunge.Advance(deltaTime);
+        int state = AnimalActions.Follow(animator, lunge, fall, deltaTime);
 
         MeasureGroundSpeed();
         bool moving = state is AI.AnimWalking or AI.AnimRunning && GroundSpeed > 0.05f && !fall.IsActive;

@@ -48,18 +48,7 @@ public sealed class SerpentPose : Component, IProceduralPose
     public void ApplyPose(Animator animator, float time, float deltaTime)
     {
         Bind();
-        int state = animator.GetInteger(AI.AnimStateParameter);
-        if (animator.ConsumeTrigger(AI.AttackTrigger)) strike.Play();
-        if (state == AI.AnimDead)
-        {
-            if (!fall.IsActive) fall.Play();
-        }
-        else if (fall.IsActive)
-        {
-            fall.Stop();
-        }
-        fall.Advance(deltaTime);
-        strike.Advance(deltaTime);
+        int state = AnimalActions.Follow(animator, strike, fall, deltaTime);
         MeasureGroundSpeed();
 
         bool moving = state is AI.AnimWalking or AI.AnimRunning && GroundSpeed > 0.05f && !fall.IsActive;
