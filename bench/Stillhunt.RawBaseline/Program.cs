@@ -6,10 +6,13 @@ using static Raylib_cs.Raylib;
 // plainest shaders that give the same look, in a window of the captured size, and writes its frame times in the
 // game's format. What it costs is what the game's geometry costs; the game's own frame should cost no more.
 //
-//   Stillhunt.RawBaseline CAPTURE --frame-times FILE [--font TTF] [--screenshot-frame N FILE]
+//   Stillhunt.RawBaseline CAPTURE --frame-times FILE [--font TTF] [--screenshot-frame N FILE] [--without PART]...
+//
+// --without leaves one part of every frame out (sky, lit, unlit, foliage, water, transparent, additive, particles,
+// interface), so that what each part costs can be read off the difference.
 if (args.Length < 1 || args[0].StartsWith("--", StringComparison.Ordinal))
 {
-    Console.Error.WriteLine("usage: Stillhunt.RawBaseline CAPTURE --frame-times FILE [--font TTF] [--screenshot-frame N FILE]");
+    Console.Error.WriteLine("usage: Stillhunt.RawBaseline CAPTURE --frame-times FILE [--font TTF] [--screenshot-frame N FILE] [--without PART]...");
     return 64;
 }
 string capturePath = args[0];
@@ -17,6 +20,7 @@ string? timesPath = null;
 string fontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 int shotFrame = -1;
 string? shotPath = null;
+var without = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
 for (int i = 1; i < args.Length; i++)
 {
     switch (args[i])
@@ -31,8 +35,11 @@ for (int i = 1; i < args.Length; i++)
             shotFrame = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
             shotPath = args[++i];
             break;
+        case "--without" when i + 1 < args.Length && Replayer.Parts.Contains(args[i + 1], StringComparer.OrdinalIgnoreCase):
+            without.Add(args[++i]);
+            break;
         default:
-            Console.Error.WriteLine($"Stillhunt.RawBaseline: '{args[i]}' is not an option it knows.");
+            Console.Error.WriteLine($"Stillhunt.RawBaseline: '{args[i]}' is not an option it knows (parts for --without: {string.Join(", ", Replayer.Parts)}).");
             return 64;
     }
 }
@@ -64,7 +71,7 @@ if (!IsWindowReady())
 }
 SetTargetFPS(0);
 int exit = 0;
-using (var replayer = new Replayer(capture, fontPath))
+using (var replayer = new Replayer(capture, fontPath, without))
 {
     if (!replayer.IsValid)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stillhunt.Desktop.Rendering;
 using static Raylib_cs.Raylib;
 
 namespace Stillhunt.RawBaseline;
@@ -13,6 +14,12 @@ internal sealed unsafe class Replayer : IDisposable
 {
     // The engine's ShaderKind numbers, as the capture stores them.
     private const byte Lit = 0, Unlit = 1, Foliage = 2, Water = 3, Transparent = 4, Additive = 5;
+
+    /// <summary>The parts of a frame that can be left out, the world's named as the engine's shader kinds.</summary>
+    public static readonly string[] Parts = ["lit", "unlit", "foliage", "water", "transparent", "additive", "sky", "particles", "interface"];
+
+    private readonly bool[] drawKind = new bool[6];
+    private readonly bool drawSky, drawParticles, drawInterface;
 
     private readonly Dictionary<int, Mesh[]> meshes = [];
     private readonly Dictionary<int, Texture2D> textures = [];
@@ -30,8 +37,12 @@ internal sealed unsafe class Replayer : IDisposable
     private bool inWorld;
     private CameraStep? camera;
 
-    public Replayer(CaptureFile capture, string fontPath)
+    public Replayer(CaptureFile capture, string fontPath, IReadOnlySet<string> without)
     {
+        for (int kind = 0; kind < drawKind.Length; kind++) drawKind[kind] = !without.Contains(Parts[kind]);
+        drawSky = !without.Contains("sky");
+        drawParticles = !without.Contains("particles");
+        drawInterface = !without.Contains("interface");
         foreach ((int id, CapturedMesh mesh) in capture.Meshes) meshes[id] = [.. mesh.Parts.Select(Upload)];
         foreach ((int id, CapturedTexture texture) in capture.Textures) textures[id] = Upload(texture);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -42,7 +53,7 @@ internal sealed unsafe class Replayer : IDisposable
         }
         skyShader = LoadShaderFromMemory(BaselineShaders.SkyVertex, BaselineShaders.SkyFragment);
         sky = new SkyLocations(skyShader);
-        cloudNoise = CloudNoise.Create();
+        cloudNoise = SkyCloudNoise.Create();
         particleShader = LoadShaderFromMemory(BaselineShaders.ParticleVertex, BaselineShaders.ParticleFragment);
         particleMaterial = LoadMaterialDefault();
         particleMaterial.Shader = particleShader;
@@ -76,17 +87,17 @@ internal sealed unsafe class Replayer : IDisposable
                     BeginCamera(c);
                     break;
                 case SkyStep s:
-                    DrawSky(s, frame.Width, frame.Height);
+                    if (drawSky) DrawSky(s, frame.Width, frame.Height);
                     break;
                 case DrawStep d:
-                    DrawWorld(d);
+                    if (drawKind[Math.Min(d.Shader, Additive)]) DrawWorld(d);
                     break;
                 case ParticleStep p:
-                    DrawParticles(p);
+                    if (drawParticles) DrawParticles(p);
                     break;
                 default:
                     EndWorld();
-                    DrawInterface(step);
+                    if (drawInterface) DrawInterface(step);
                     break;
             }
         }

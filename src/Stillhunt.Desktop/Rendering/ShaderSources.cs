@@ -207,10 +207,16 @@ internal static partial class ShaderSources
         }
         """;
 
-    /// <summary>The procedural sky: a gradient from the horizon to the zenith, the sun, soft drifting clouds.</summary>
-    public const string SkyFragment = """
+    /// <summary>
+    /// The procedural sky: a gradient from the horizon to the zenith, the sun, soft drifting clouds. Every pixel of
+    /// open sky runs it, so it stays cheap on the software renderer: the clouds' value noise is read from its picture
+    /// (<see cref="SkyCloudNoise"/>, one fetch an octave), the sun's disc is edged on the cosine of the angle to it
+    /// and the sky's turn comes as its cosine and sine, all worked out once per frame rather than per pixel.
+    /// </summary>
+    public static readonly string SkyFragment = """
         #version 330
         in vec2 screenPos;
+        uniform sampler2D texture0;
         uniform vec3 camRight;
         uniform vec3 camUp;
         uniform vec3 camForward;
@@ -220,53 +226,29 @@ internal static partial class ShaderSources
         uniform vec3 ground;
         uniform vec3 sunColor;
         uniform vec3 sunDir;
-        uniform float sunSize;
+        uniform vec2 sunEdge;
         uniform float cloudCover;
-        uniform float skyRotation;
+        uniform vec2 skyTurn;
         uniform float time;
         uniform vec3 fogColor;
         uniform float fogAmount;
         uniform vec3 airTint;
         out vec4 finalColor;
 
-        float hash(vec2 p)
-        {
-            p = fract(p * vec2(123.34, 456.21));
-            p += dot(p, p + 45.32);
-            return fract(p.x * p.y);
-        }
-
-        float noise(vec2 p)
-        {
-            vec2 i = floor(p);
-            vec2 f = fract(p);
-            vec2 u = f * f * (3.0 - 2.0 * f);
-            float a = hash(i);
-            float b = hash(i + vec2(1.0, 0.0));
-            float c = hash(i + vec2(0.0, 1.0));
-            float d = hash(i + vec2(1.0, 1.0));
-            return mix(mix(a, b, u.x), mix(c, d, u.x), u.y);
-        }
-
         void main()
         {
             vec3 d = normalize(camForward + camRight * (screenPos.x * tanHalf.x) + camUp * (screenPos.y * tanHalf.y));
             float y = d.y;
-            vec3 col;
-            if (y >= 0.0) col = mix(horizon, zenith, sqrt(y));
-            else col = mix(horizon, ground, min(1.0, -y * 6.0));
-
+            vec3 col = y >= 0.0 ? mix(horizon, zenith, sqrt(y)) : mix(horizon, ground, min(1.0, -y * 6.0));
             float toSun = max(dot(d, sunDir), 0.0);
-            float angle = acos(min(toSun, 1.0));
-            float disc = 1.0 - smoothstep(sunSize * 0.8, sunSize, angle);
+            float disc = smoothstep(sunEdge.x, sunEdge.y, toSun);
             col += sunColor * (pow(toSun, 12.0) * 0.25 + pow(toSun, 300.0) * 0.4);
-
             if (y > 0.0 && cloudCover > 0.0)
             {
-                float c = cos(skyRotation), s = sin(skyRotation);
                 vec2 p = d.xz / (y + 0.08);
-                p = vec2(c * p.x - s * p.y, s * p.x + c * p.y) * 0.9 + vec2(time * 0.012, time * 0.004);
-                float n = noise(p) * 0.55 + noise(p * 2.3) * 0.3 + noise(p * 5.1) * 0.15;
+                p = vec2(skyTurn.x * p.x - skyTurn.y * p.y, skyTurn.y * p.x + skyTurn.x * p.y) * 0.9 + vec2(time * 0.012, time * 0.004);
+                p *= 1.0 / PERIOD;
+                float n = texture(texture0, p).r * 0.55 + texture(texture0, p * 2.3).r * 0.3 + texture(texture0, p * 5.1).r * 0.15;
                 float cover = smoothstep(1.0 - cloudCover - 0.1, 1.0 - cloudCover + 0.25, n) * smoothstep(0.0, 0.12, y);
                 vec3 cloud = mix(horizon * 0.9, vec3(1.0), 0.6) + sunColor * (pow(toSun, 6.0) * 0.3);
                 col = mix(col, cloud, cover * 0.85);
@@ -278,5 +260,5 @@ internal static partial class ShaderSources
             col = mix(col, fogColor, fogAmount * (1.0 - smoothstep(0.0, 0.18, abs(y))));
             finalColor = vec4(col, 1.0);
         }
-        """;
+        """.Replace("PERIOD", SkyCloudNoise.Period.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".0", StringComparison.Ordinal);
 }

@@ -11,13 +11,15 @@ namespace Stillhunt.Desktop.Rendering;
 internal sealed class SkyRenderer : IDisposable
 {
     private readonly Shader shader;
-    private readonly int camRight, camUp, camForward, tanHalf, zenith, horizon, ground, sunColor, sunDir, sunSize,
-        cloudCover, skyRotation, time, fogColor, fogAmount, airTint;
+    private readonly Texture2D cloudNoise;
+    private readonly int camRight, camUp, camForward, tanHalf, zenith, horizon, ground, sunColor, sunDir, sunEdge,
+        cloudCover, skyTurn, time, fogColor, fogAmount, airTint;
 
     public SkyRenderer()
     {
         shader = LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         IsValid = IsShaderValid(shader);
+        cloudNoise = IsValid ? SkyCloudNoise.Create() : default;
         camRight = GetShaderLocation(shader, "camRight");
         camUp = GetShaderLocation(shader, "camUp");
         camForward = GetShaderLocation(shader, "camForward");
@@ -27,9 +29,9 @@ internal sealed class SkyRenderer : IDisposable
         ground = GetShaderLocation(shader, "ground");
         sunColor = GetShaderLocation(shader, "sunColor");
         sunDir = GetShaderLocation(shader, "sunDir");
-        sunSize = GetShaderLocation(shader, "sunSize");
+        sunEdge = GetShaderLocation(shader, "sunEdge");
         cloudCover = GetShaderLocation(shader, "cloudCover");
-        skyRotation = GetShaderLocation(shader, "skyRotation");
+        skyTurn = GetShaderLocation(shader, "skyTurn");
         time = GetShaderLocation(shader, "time");
         fogColor = GetShaderLocation(shader, "fogColor");
         fogAmount = GetShaderLocation(shader, "fogAmount");
@@ -54,16 +56,17 @@ internal sealed class SkyRenderer : IDisposable
         Set(ground, view.Ground);
         Set(sunColor, view.SunColor);
         Set(sunDir, view.TowardsSun);
-        SetShaderValue(shader, sunSize, view.SunSize, ShaderUniformDataType.Float);
+        // The disc is full inside 0.8 of its size and gone at its size: bounds on the cosine of the angle to the sun.
+        SetShaderValue(shader, sunEdge, new Vector2(MathF.Cos(view.SunSize), MathF.Cos(view.SunSize * 0.8f)), ShaderUniformDataType.Vec2);
         SetShaderValue(shader, cloudCover, view.CloudCover, ShaderUniformDataType.Float);
-        SetShaderValue(shader, skyRotation, view.Rotation, ShaderUniformDataType.Float);
+        SetShaderValue(shader, skyTurn, new Vector2(MathF.Cos(view.Rotation), MathF.Sin(view.Rotation)), ShaderUniformDataType.Vec2);
         SetShaderValue(shader, time, view.Time, ShaderUniformDataType.Float);
         Set(fogColor, view.FogColor);
         Set(airTint, view.AirTint);
         SetShaderValue(shader, fogAmount, view.FogAmount, ShaderUniformDataType.Float);
         Rlgl.DisableDepthMask();
         BeginShaderMode(shader);
-        DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        DrawTexturePro(cloudNoise, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndShaderMode();
         Rlgl.EnableDepthMask();
     }
@@ -105,5 +108,9 @@ internal sealed class SkyRenderer : IDisposable
         if (loc >= 0) SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
     }
 
-    public void Dispose() => UnloadShader(shader);
+    public void Dispose()
+    {
+        UnloadShader(shader);
+        if (cloudNoise.Id != 0) UnloadTexture(cloudNoise);
+    }
 }

@@ -1,14 +1,14 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Stillhunt.RawBaseline;
+namespace Stillhunt.Desktop.Rendering;
 
 /// <summary>
-/// The game's sky clouds are value noise over a lattice; here the same noise is painted once into a picture that repeats
-/// every <see cref="Period"/> lattice cells, <see cref="TexelsPerCell"/> texels a cell, so the sky reads it with one
-/// fetch an octave instead of working it out per pixel.
+/// The sky's clouds are value noise over a lattice, painted once into a picture that repeats every
+/// <see cref="Period"/> lattice cells, <see cref="TexelsPerCell"/> texels a cell: the sky reads it with one
+/// bilinear fetch an octave instead of hashing four lattice points per octave for every pixel of open sky.
 /// </summary>
-internal static class CloudNoise
+internal static class SkyCloudNoise
 {
     public const int Period = 64;
     private const int TexelsPerCell = 4;
@@ -42,7 +42,7 @@ internal static class CloudNoise
         return Lerp(Lerp(a, b, ux), Lerp(c, d, ux), uy);
     }
 
-    // The game's lattice hash, at lattice points taken round the period.
+    // The lattice hash, at lattice points taken round the period so the picture tiles.
     private static float Hash(float x, float y)
     {
         x = ((x % Period) + Period) % Period;
