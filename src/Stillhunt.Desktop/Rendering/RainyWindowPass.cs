@@ -34,7 +34,14 @@ internal sealed class RainyWindowPass : IImageEffectPass
         uniform vec3 tint;
         out vec4 finalColor;
 
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        // A hash of a drop's cell made of multiplies and fractions only: a sine per call costs the software renderer
+        // more than the rest of the drop, and the pass runs over every pixel of the picture.
+        float hash(vec2 p)
+        {
+            vec3 q = fract(p.xyx * 0.1031);
+            q += dot(q, q.yzx + 33.33);
+            return fract((q.x + q.y) * q.z);
+        }
 
         // One layer of drops on a grid of cells: each cell holds one drop at a random place; some cells' drops
         // slide down and wrap round. Returns the bend (xy) and how much of a drop covers this point (z).
@@ -66,11 +73,11 @@ internal sealed class RainyWindowPass : IImageEffectPass
             float onDrop = clamp(max(a.z, b.z), 0.0, 1.0) * wetness;
             vec2 at = uv + vec2(bend.x, -bend.y);
             vec3 sharp = texture(texture0, at).rgb;
-            vec3 soft = vec3(0.0);
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    soft += texture(texture0, at + vec2(x, y) * texel * 2.5).rgb;
-            soft /= 9.0;
+            // The soft view: four bilinear reads half-way between texels, each the mean of a two-by-two block, spread
+            // over a five-texel square (as much blur as nine single reads, for less than half the reads).
+            vec2 spread = texel * 1.75;
+            vec3 soft = (texture(texture0, at + vec2(-spread.x, -spread.y)).rgb + texture(texture0, at + vec2(spread.x, -spread.y)).rgb
+                + texture(texture0, at + vec2(-spread.x, spread.y)).rgb + texture(texture0, at + vec2(spread.x, spread.y)).rgb) * 0.25;
             // Wet glass between the drops blurs and greys; through a drop the view is clear again.
             float blurred = blur * wetness * (1.0 - onDrop);
             vec3 col = mix(sharp, soft, blurred);
