@@ -18,15 +18,16 @@ public static class ContentGate
     /// <summary>
     /// The content's problems: <see cref="ContentReport.Ok"/> when it may be used (it has no errors), with its
     /// warnings; a folder remembered as passed reports nothing. <paramref name="cacheFolder"/> holds the remembered
-    /// fingerprint; null checks every time.
+    /// fingerprint; null checks every time. <paramref name="artCacheFolder"/> keeps the menu pictures the check paints
+    /// for the game that follows (see <see cref="GameContent.OpenForChecking"/>).
     /// </summary>
-    public static ContentReport Check(string contentRoot, string? cacheFolder)
+    public static ContentReport Check(string contentRoot, string? cacheFolder, string? artCacheFolder = null)
     {
         ArgumentNullException.ThrowIfNull(contentRoot);
         string fingerprint = Fingerprint(contentRoot);
         string? verdict = cacheFolder is null ? null : Path.Combine(cacheFolder, VerdictFileName);
         if (verdict is not null && Remembered(verdict) == fingerprint) return new ContentReport(0, []);
-        ContentReport report = GameContent.Validate(contentRoot);
+        ContentReport report = GameContent.Validate(contentRoot, artCacheFolder);
         if (report.Ok && verdict is not null) Remember(verdict, fingerprint);
         return report;
     }

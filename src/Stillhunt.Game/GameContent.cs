@@ -83,22 +83,29 @@ public static class GameContent
         return folder;
     }
 
-    /// <summary>Checks every content file; each problem is one line naming the file, the JSON path and what is wrong.</summary>
-    public static ContentReport Validate(string contentRoot)
+    /// <summary>
+    /// Checks every content file; each problem is one line naming the file, the JSON path and what is wrong. The menu
+    /// pictures the check paints are kept in <paramref name="artCacheFolder"/> when one is given (see
+    /// <see cref="OpenForChecking"/>).
+    /// </summary>
+    public static ContentReport Validate(string contentRoot, string? artCacheFolder = null)
     {
-        ContentFolder folder = OpenForChecking(contentRoot);
+        ContentFolder folder = OpenForChecking(contentRoot, artCacheFolder);
         ContentValidation result = ContentValidator.Run(folder, [.. ContentValidator.GenericChecks(), .. GameChecks()]);
         return new ContentReport(result.FilesChecked, result.Problems);
     }
 
     /// <summary>
     /// A folder of its own for checking, with the game's art registered in a library of its own (scenes name art
-    /// assets): it reads every file afresh and leaves any running game's records and assets alone.
+    /// assets): it reads every file afresh and leaves any running game's records and assets alone. With
+    /// <paramref name="artCacheFolder"/> (the cache folder of the data folder the game then opens), the menu pictures
+    /// that checking the menu paints are kept there, so the game reads them back instead of painting them again.
     /// </summary>
-    public static ContentFolder OpenForChecking(string contentRoot)
+    public static ContentFolder OpenForChecking(string contentRoot, string? artCacheFolder = null)
     {
         ArgumentNullException.ThrowIfNull(contentRoot);
         var library = new AssetLibrary();
+        if (artCacheFolder is not null) Art.Menu.MenuArtCache.Install(library, artCacheFolder);
         RegisterArt(library);
         return new ContentFolder(contentRoot, Types, library);
     }

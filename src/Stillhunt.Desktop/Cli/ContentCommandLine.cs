@@ -9,11 +9,11 @@ internal static class ContentCommandLine
     /// <summary>
     /// True when the content may be used (it has no errors); otherwise every error is written to
     /// <paramref name="error"/>, one a line. Warnings do not stop the run; they are written once, the first time
-    /// the content is checked.
+    /// the content is checked. <paramref name="artCacheFolder"/>: see <see cref="ContentGate.Check"/>.
     /// </summary>
-    public static bool ContentIsSound(string contentRoot, TextWriter error)
+    public static bool ContentIsSound(string contentRoot, TextWriter error, string? artCacheFolder = null)
     {
-        ContentReport report = ContentGate.Check(contentRoot, ContentGate.UserCacheFolder());
+        ContentReport report = ContentGate.Check(contentRoot, ContentGate.UserCacheFolder(), artCacheFolder);
         if (report.Ok)
         {
             if (report.Warnings.Count == 0) return true;
