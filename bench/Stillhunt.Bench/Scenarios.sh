@@ -6,7 +6,13 @@
 #
 # scenario_prepare NAME DIR SETTLE MEASURED writes DIR/script.txt (SETTLE frames after the scene is ready, then
 # MEASURED more) and sets the array scenario_start to the host options that open it.
-scenario_all=(menu GreenForest:1 GreenForest:2 GreenForest:3 GreenForest:4 ArticRush:1 ArticRush:2 AfricanHunt:1 AfricanHunt:2)
+# scenario_all: the menu and every shipped level in play, found from the level files (content/levels/MODE-NN.json).
+scenario_all=(menu)
+for level_file in "$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"/content/levels/*-[0-9][0-9].json; do
+  level_name="$(basename "$level_file" .json)"
+  scenario_all+=("${level_name%-*}:$((10#${level_name##*-}))")
+done
+unset level_file level_name
 
 scenario_prepare() {
   local name="$1" dir="$2" settle="$3" measured="$4"

@@ -5,8 +5,9 @@ using System.Text;
 namespace Stillhunt.Desktop.Diagnostics;
 
 /// <summary>
-/// Collects how long each frame's work took (input, game, drawing and the GPU finishing it, not the wait for
-/// the display), the processor time of the whole process (the software renderer's threads included) and the bytes the
+/// Collects how long each frame took from its start to the next frame's (input, game, drawing, and the part of the
+/// previous picture's drawing on the GPU that the game's update did not cover; an off-line run does not wait for the
+/// display), the processor time of the whole process (the software renderer's threads included) and the bytes the
 /// main thread allocated, then writes them out with their median and 95th percentile.
 /// </summary>
 internal sealed class FrameTimeRecorder
@@ -39,7 +40,7 @@ internal sealed class FrameTimeRecorder
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    /// <summary>The frame's commands are all issued; what follows is waiting for the GPU to carry them out.</summary>
+    /// <summary>The frame's draws are all handed to the GPU; what follows until the next frame is the host's own work.</summary>
     public void MarkSubmitted() => submittedAt = Stopwatch.GetTimestamp();
 
     /// <param name="rendererBytes">What drawing the frame allocated (a part of what the frame allocated).</param>
@@ -74,7 +75,7 @@ internal sealed class FrameTimeRecorder
         long drawing = rendererAllocated.Skip(skip).Sum();
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"frame times ({what}): median {Percentile(measured, 0.5):F2} ms, p95 {Percentile(measured, 0.95):F2} ms, max {(measured.Count == 0 ? 0 : measured[^1]):F2} ms over {measured.Count} frames after {skip} warm-up (median {Percentile(cpu, 0.5):F2} ms to issue the frame, the rest is the GPU finishing; median {Percentile(process, 0.5):F2} ms of processor time in all threads); {bytes:F0} bytes allocated per frame, {drawing} bytes by the renderer in all");
+            $"frame times ({what}): median {Percentile(measured, 0.5):F2} ms, p95 {Percentile(measured, 0.95):F2} ms, max {(measured.Count == 0 ? 0 : measured[^1]):F2} ms over {measured.Count} frames after {skip} warm-up (median {Percentile(cpu, 0.5):F2} ms until the frame's draws were handed over; median {Percentile(process, 0.5):F2} ms of processor time in all threads); {bytes:F0} bytes allocated per frame, {drawing} bytes by the renderer in all");
     }
 
     public void Write(string path, string summary)

@@ -37,6 +37,8 @@ public sealed partial class DesktopHost
     private readonly RenderCheckOptions renderCheck;
     private readonly InputScript? inputScript;
     private volatile bool stopAsked;
+    // A frame has been drawn (raylib's BeginDrawing called) and waits to be shown by the next drawing step.
+    private bool frameOpen;
 
     private DesktopHost(HostOptions options, RenderCheckOptions renderCheck, InputScript? inputScript)
     {
@@ -82,7 +84,17 @@ public sealed partial class DesktopHost
             Console.Error.WriteLine($"Stillhunt cannot start: {e.Message}");
             return ExitFailed;
         }
-        if (!options.RenderCheck && !ContentCommandLine.ContentIsSound(contentRoot, Console.Error)) return ExitFailed;
+        // On a first start the check paints the menu pictures; kept in the data folder's cache, the menu reads them back.
+        string? artCache = null;
+        try
+        {
+            artCache = DataCacheFolder(GameDataFolder.ResolvePath(options.DataDirectory));
+        }
+        catch (ArgumentException)
+        {
+            // An unusable --data-dir is reported when the folder is opened, after the content is known to be sound.
+        }
+        if (!options.RenderCheck && !ContentCommandLine.ContentIsSound(contentRoot, Console.Error, artCache)) return ExitFailed;
         if ((options.Level ?? options.Preview) is { } level && ContentCommandLine.UnknownLevel(contentRoot, level) is { } unknown)
         {
             Console.Error.WriteLine($"Stillhunt: {unknown}");
@@ -142,6 +154,7 @@ public sealed partial class DesktopHost
             return ExitFailed;
         }
         SetExitKey(KeyboardKey.Null);
+        var drawBatch = RotatingDrawBatch.Install();
         // A fixed number of frames is an off-line render: no reason to wait for the display between them.
         SetTargetFPS(options.Offline ? 0 : TargetFps);
         if (options.FullScreen) ToggleFullScreen();
@@ -151,13 +164,13 @@ public sealed partial class DesktopHost
         var runtime = new EngineRuntime(platform);
         runtime.UseDataFolder(data);
         // The menu pictures painted at an earlier start are read back from the data folder's cache.
-        MenuArtCache.Install(runtime.Assets, Path.Combine(data.Path, "cache"));
+        MenuArtCache.Install(runtime.Assets, DataCacheFolder(data.Path));
         if (options.Seed is { } seed) runtime.Seed = seed;
         var ui = new UiRenderer(FontSet.Load());
         var renderer = new FrameRenderer(runtime, ui);
         renderer.Capture = capture;
         using var input = new DesktopInput();
-        runtime.Render = renderer.Render;
+        runtime.Render = () => PresentThenRender(renderer);
         int exit = ExitOk;
         try
         {
@@ -185,6 +198,7 @@ public sealed partial class DesktopHost
             DesktopAudio.Stop();
             renderer.Dispose();
             ui.Dispose();
+            drawBatch.Dispose();
             CloseWindow();
         }
         return exit;
@@ -227,22 +241,22 @@ public sealed partial class DesktopHost
             UpdateScreenSize();
             // Read every frame, so a change on the settings screen shows in the next picture.
             renderer.Scale = options.RenderScale ?? StoredSettings.GetFloat(RenderScale.SettingKey, RenderScale.Full);
-            BeginDrawing();
             runtime.RunFrame(delta);
+            times?.MarkSubmitted();
             runtime.Input.ClearFrameMotion();
             DesktopAudio.Update();
-            if (times is not null)
-            {
-                Rlgl.DrawRenderBatchActive();
-                times.MarkSubmitted();
-                GlNative.Finish();
-                times.EndFrame(renderer.LastFrame.AllocatedBytes);
-            }
             bool last = options.Frames is { } n && frame >= n;
             if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot)) exit = ExitFailed;
             script?.AfterFrame();
-            EndDrawing();
+            // A frame's time is the span from one frame's start to the next, the rate a player sees: it holds the game's
+            // update and its draws, and the rest of the previous picture's drawing that the update did not cover.
+            times?.EndFrame(renderer.LastFrame.AllocatedBytes);
             if (last || script is { Stopped: true }) break;
+        }
+        if (frameOpen)
+        {
+            EndDrawing();
+            frameOpen = false;
         }
         if (stopAsked) Log.Info("The system asked the game to stop; it closes.");
         if (script?.Failure is { } failure)
@@ -252,6 +266,25 @@ public sealed partial class DesktopHost
         }
         if (times is not null) ReportFrameTimes(times, renderer);
         return exit;
+    }
+
+    private static string DataCacheFolder(string dataFolder) => Path.Combine(dataFolder, "cache");
+
+    /// <summary>
+    /// The engine's drawing step. The software renderer rasterises a frame on its own threads once the frame's draws are
+    /// handed over, so the previous picture is shown here, after the game's update, not at the end of its own frame: the
+    /// update of this frame runs while the last one is still being drawn. Showing it waits for that drawing, paces the
+    /// frame rate and reads the input the next update sees; then this frame's draws go out and are handed over at once.
+    /// A picture reaches the window one update later than it would in a strict draw-then-show order.
+    /// </summary>
+    private void PresentThenRender(FrameRenderer renderer)
+    {
+        if (frameOpen) EndDrawing();
+        BeginDrawing();
+        frameOpen = true;
+        renderer.Render();
+        Rlgl.DrawRenderBatchActive();
+        GlNative.Flush();
     }
 
     // The game asks for a frame rate (the menu a lower one); a real-time session follows it, an off-line render never waits.

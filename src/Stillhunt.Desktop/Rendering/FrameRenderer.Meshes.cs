@@ -33,6 +33,7 @@ internal sealed partial class FrameRenderer
             }
             DrawMeshRenderer(r);
         }
+        WorldMeshDraw.EndRun();
     }
 
     private void DrawBlendedMeshes(in CameraPass pass)
@@ -53,6 +54,7 @@ internal sealed partial class FrameRenderer
             }
             DrawMeshRenderer(r);
         }
+        WorldMeshDraw.EndRun();
         if (additiveMode) EndBlendMode();
         Rlgl.EnableDepthMask();
         blended.Clear();
@@ -82,7 +84,7 @@ internal sealed partial class FrameRenderer
         capture?.Draw(r.mesh!, material, new ReadOnlySpan<Matrix4x4>(in model), instanced: false);
         foreach (Raylib_cs.Mesh part in parts)
         {
-            DrawMesh(part, shader.Material, model);
+            WorldMeshDraw.Draw(part, shader, model);
             drawCalls++;
             triangles += part.TriangleCount;
         }

@@ -200,8 +200,13 @@ internal sealed partial class FrameRenderer : IDisposable
         cameraStamp++;
         try
         {
+            // The software renderer bins a frame's draws on this thread and rasterises them on its own threads only
+            // once they are handed over; handing the solid world over in two parts lets the ground be rasterised while
+            // the plants are binned, and the plants while the rest is. More hand-overs cost more than they save.
             DrawOpaqueMeshes(registry, pass, heat);
+            GlNative.Flush();
             DrawInstanced(registry, pass, blended: false);
+            GlNative.Flush();
             if (skyToDraw is not null)
             {
                 // The sky goes in after the opaque world and behind it (at the far end of depth), so the

@@ -4,8 +4,8 @@ namespace Stillhunt.Desktop.Rendering;
 
 /// <summary>
 /// The OpenGL calls raylib does not wrap: clearing only the depth buffer (a camera drawn over another) or only
-/// the colour buffer (under a colour mask: the heat marks' alpha), and waiting for the GPU (so frame times include
-/// its work). raylib's context is the process's current one.
+/// the colour buffer (under a colour mask: the heat marks' alpha), handing the frame's draws over (so the GPU works on
+/// them while the game updates) and waiting for the GPU. raylib's context is the process's current one.
 /// </summary>
 internal static partial class GlNative
 {
@@ -41,6 +41,20 @@ internal static partial class GlNative
         }
     }
 
+    /// <summary>Hands the draws issued so far to the GPU (the software renderer's threads) without waiting for them.</summary>
+    public static void Flush()
+    {
+        if (unavailable) return;
+        try
+        {
+            glFlush();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            unavailable = true;
+        }
+    }
+
     public static void Finish()
     {
         if (unavailable) return;
@@ -59,4 +73,7 @@ internal static partial class GlNative
 
     [LibraryImport(Library)]
     private static partial void glFinish();
+
+    [LibraryImport(Library)]
+    private static partial void glFlush();
 }

@@ -14,8 +14,12 @@ namespace Stillhunt.Desktop.Scripting;
 /// </summary>
 public sealed class InputScriptRunner
 {
-    /// <summary>Frames a wait may take: a minute of game time, longer than the splash's loading stages.</summary>
-    public const int WaitLimitFrames = 3600;
+    /// <summary>
+    /// Frames a wait may take: two minutes of game time, longer than the splash's loading stages. A scripted run steps
+    /// 1/60 s of game time a frame as fast as the machine draws, so a test that acts in real time between waits (clicks
+    /// a second or two apart) gets fewer of its actions into a wait the faster the frames are; the limit leaves room.
+    /// </summary>
+    public const int WaitLimitFrames = 7200;
 
     private readonly List<InputScriptStep> steps;
     private readonly Func<string, bool> saveShot;
