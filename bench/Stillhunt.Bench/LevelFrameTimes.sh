@@ -34,8 +34,6 @@ stats() {
     END { printf "%.2f %.2f\n", pct(0.5), pct(0.95) }'
 }
 
-median_of() { printf '%s\n' "$@" | sort -g | awk '{ a[NR] = $1 } END { print (NR % 2 ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2) }'; }
-
 echo "load average before: $(cut -d' ' -f1-3 /proc/loadavg), $(nproc) processors"
 printf '%-22s %9s %9s %s\n' scenario median-ms p95-ms "60 fps"
 for scenario in "${scenarios[@]}"; do

@@ -36,8 +36,6 @@ stats() {
     }
     END { printf "%.2f %.2f %.2f\n", pct(ms, NR, 0.5), pct(ms, NR, 0.95), pct(cpu, NR, 0.5) }'
 }
-median_of() { printf '%s\n' "$@" | sort -g | awk '{ a[NR] = $1 } END { print (NR % 2 ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2) }'; }
-
 echo "load average before: $(cut -d' ' -f1-3 /proc/loadavg), $(nproc) processors"
 printf '%-22s %6s %9s %9s %9s\n' scenario scale ms p95 cpu
 for scenario in "${scenarios[@]}"; do

@@ -1,4 +1,5 @@
-# Sourced by the frame scripts beside it: the scripted player of a named scenario and the options that start it.
+# Sourced by the frame scripts beside it: the scripted player of a named scenario and the options that start it, and
+# the helpers they share (median_of, on_screen).
 #
 #   menu            the main menu (--skip-splash), once it has settled
 #   MODE:N          the level in play: its intro skipped, the HUD settled
@@ -32,6 +33,9 @@ scenario_prepare() {
       ;;
   esac
 }
+
+# The median of the numbers given as arguments.
+median_of() { printf '%s\n' "$@" | sort -g | awk '{ a[NR] = $1 } END { print (NR % 2 ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2) }'; }
 
 # Runs a command on the display, or on a virtual screen of 1280x720 when there is none.
 on_screen() {
