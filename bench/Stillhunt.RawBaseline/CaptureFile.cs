@@ -62,8 +62,8 @@ internal sealed class CaptureFile
     private static ReplayStep ReadStep(byte tag, BinaryReader r) => tag switch
     {
         Format.Camera => new CameraStep(r.ReadByte(), ReadColor(r), ReadMatrix(r), ReadMatrix(r), ReadVector3(r), ReadVector3(r), ReadVector3(r), ReadVector3(r), ReadVector3(r), r.ReadSingle()),
-        Format.Sky => new SkyStep(ReadVector3(r), ReadVector3(r), ReadVector3(r), ReadVector2(r), ReadVector3(r), ReadVector3(r), ReadVector3(r), ReadVector3(r), ReadVector3(r),
-            r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), ReadVector3(r), r.ReadSingle(), ReadVector3(r)),
+        Format.Sky => new SkyStep(new SkyView(ReadVector3(r), ReadVector3(r), ReadVector3(r), ReadVector2(r), ReadVector3(r), ReadVector3(r), ReadVector3(r), ReadVector3(r), ReadVector3(r),
+            r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), ReadVector3(r), r.ReadSingle(), ReadVector3(r))),
         Format.Draw => new DrawStep(r.ReadInt32(), r.ReadInt32(), r.ReadByte(), r.ReadByte() != 0, r.ReadByte() != 0, ReadColor(r), ReadVector4(r), ReadVector3(r), ReadArray<Matrix4x4>(r, r.ReadInt32())),
         Format.Particles => ReadParticles(r),
         Format.UiQuad => new UiQuadStep(r.ReadInt32(), ReadRectangle(r), ReadRectangle(r), ReadVector2(r), r.ReadSingle(), ReadColor(r)),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stillhunt.Desktop.Rendering;
 
 namespace Stillhunt.RawBaseline;
 
@@ -19,24 +20,8 @@ internal sealed record CameraStep(
     Vector3 FogColor,
     float FogDensity) : ReplayStep;
 
-/// <summary>The sky behind what the camera has drawn so far.</summary>
-internal sealed record SkyStep(
-    Vector3 Right,
-    Vector3 Up,
-    Vector3 Forward,
-    Vector2 TanHalf,
-    Vector3 Zenith,
-    Vector3 Horizon,
-    Vector3 Ground,
-    Vector3 SunColor,
-    Vector3 TowardsSun,
-    float SunSize,
-    float CloudCover,
-    float Rotation,
-    float Time,
-    Vector3 FogColor,
-    float FogAmount,
-    Vector3 AirTint) : ReplayStep;
+/// <summary>The sky behind what the camera has drawn so far, as the game's sky shader was given it.</summary>
+internal sealed record SkyStep(SkyView View) : ReplayStep;
 
 /// <summary>A mesh drawn once or at many matrices.</summary>
 internal sealed record DrawStep(

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stillhunt.Desktop.Rendering;
 using static Raylib_cs.Raylib;
 
 namespace Stillhunt.RawBaseline;
@@ -29,8 +30,9 @@ internal sealed class SkyLocations
         airTint = GetShaderLocation(shader, "airTint");
     }
 
-    public void Set(Shader shader, SkyStep s)
+    public void Set(Shader shader, SkyStep step)
     {
+        SkyView s = step.View;
         Vec3(shader, right, s.Right);
         Vec3(shader, up, s.Up);
         Vec3(shader, forward, s.Forward);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Stillhunt.Engine.Rendering;
-using static Raylib_cs.Raylib;
 using EngineColor = Stillhunt.Engine.Rendering.Color;
 using EngineMaterial = Stillhunt.Engine.Rendering.Material;
 
@@ -13,7 +12,7 @@ namespace Stillhunt.Desktop.Rendering;
 /// down the glass, leaving a clearer trail. The effect's material gives how wet the glass is and the drops' size,
 /// number, speed and bend.
 /// </summary>
-internal sealed class RainyWindowPass : IImageEffectPass
+internal sealed class RainyWindowPass : ScreenEffectPass
 {
     /// <summary>The screen shader name the storm's glass effect asks for.</summary>
     public const string ShaderName = "Hidden/RainyWindow";
@@ -89,37 +88,32 @@ internal sealed class RainyWindowPass : IImageEffectPass
 
     private static readonly EngineColor DefaultTint = new(0.82f, 0.86f, 0.9f);
 
-    private readonly Shader shader;
     private readonly int texel, aspect, time, wetness, dropDensity, dropSize, slideSpeed, distortion, blur, tint;
 
-    private RainyWindowPass(Shader shader)
+    private RainyWindowPass(Shader shader) : base(shader)
     {
-        this.shader = shader;
-        texel = GetShaderLocation(shader, "texel");
-        aspect = GetShaderLocation(shader, "aspect");
-        time = GetShaderLocation(shader, "time");
-        wetness = GetShaderLocation(shader, "wetness");
-        dropDensity = GetShaderLocation(shader, "dropDensity");
-        dropSize = GetShaderLocation(shader, "dropSize");
-        slideSpeed = GetShaderLocation(shader, "slideSpeed");
-        distortion = GetShaderLocation(shader, "distortion");
-        blur = GetShaderLocation(shader, "blur");
-        tint = GetShaderLocation(shader, "tint");
+        texel = Location("texel");
+        aspect = Location("aspect");
+        time = Location("time");
+        wetness = Location("wetness");
+        dropDensity = Location("dropDensity");
+        dropSize = Location("dropSize");
+        slideSpeed = Location("slideSpeed");
+        distortion = Location("distortion");
+        blur = Location("blur");
+        tint = Location("tint");
     }
 
     /// <summary>The compiled pass, or null when the driver refuses the shader.</summary>
     public static RainyWindowPass? Create()
     {
-        Shader s = LoadShaderFromMemory(ShaderSources.ScreenVertex, Fragment);
-        if (IsShaderValid(s)) return new RainyWindowPass(s);
-        UnloadShader(s);
-        return null;
+        return TryLoad(Fragment, out Shader s) ? new RainyWindowPass(s) : null;
     }
 
-    public void Apply(Texture2D source, ImageEffect effect, int width, int height)
+    public override void Apply(Texture2D source, ImageEffect effect, int width, int height)
     {
         EngineMaterial m = effect.EffectMaterial!;
-        SetShaderValue(shader, texel, new Vector2(1f / Math.Max(1, width), 1f / Math.Max(1, height)), ShaderUniformDataType.Vec2);
+        SetVector(texel, new Vector2(1f / Math.Max(1, width), 1f / Math.Max(1, height)));
         SetFloat(aspect, height > 0 ? width / (float)height : 1f);
         SetFloat(time, m.GetFloat("_Time"));
         SetFloat(wetness, m.GetFloat("_Wetness"));
@@ -128,17 +122,7 @@ internal sealed class RainyWindowPass : IImageEffectPass
         SetFloat(slideSpeed, m.GetFloat("_SlideSpeed", 0.12f));
         SetFloat(distortion, m.GetFloat("_Distortion", 0.015f));
         SetFloat(blur, m.GetFloat("_Blur", 0.35f));
-        EngineColor c = m.GetColor("_Tint", DefaultTint);
-        if (tint >= 0) SetShaderValue(shader, tint, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
-        BeginShaderMode(shader);
-        DrawTextureRec(source, new Rectangle(0, 0, source.Width, -source.Height), Vector2.Zero, Raylib_cs.Color.White);
-        EndShaderMode();
+        SetColor(tint, m.GetColor("_Tint", DefaultTint));
+        DrawThrough(source);
     }
-
-    private void SetFloat(int loc, float v)
-    {
-        if (loc >= 0) SetShaderValue(shader, loc, v, ShaderUniformDataType.Float);
-    }
-
-    public void Dispose() => UnloadShader(shader);
 }
