@@ -7,7 +7,9 @@
 #   bench/Stillhunt.Bench/LevelFrameTimes.sh [ROUNDS] [SCENARIO...]
 #
 # Scenarios (see Scenarios.sh): menu, MODE:N, MODE:N:scoped; without any, the menu and every level in play.
-# Extra host options go in STILLHUNT_BENCH_ARGS; the per-run files stay in
+# Extra host options go in STILLHUNT_BENCH_ARGS: with --auto-quality the automatic quality step follows the machine as
+# in a played session (give it time: STILLHUNT_BENCH_SETTLE=480 frames before measuring, up from 120; what it settled
+# on is printed). The per-run files stay in
 # bench/Stillhunt.Bench/BenchmarkDotNet.Artifacts/level-frame-times/.
 set -euo pipefail
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
@@ -38,7 +40,7 @@ echo "load average before: $(cut -d' ' -f1-3 /proc/loadavg), $(nproc) processors
 printf '%-22s %9s %9s %s\n' scenario median-ms p95-ms "60 fps"
 for scenario in "${scenarios[@]}"; do
   dir="$out/${scenario//:/-}"
-  scenario_prepare "$scenario" "$dir" 120 "$measured"
+  scenario_prepare "$scenario" "$dir" "${STILLHUNT_BENCH_SETTLE:-120}" "$measured"
   ms=() p95=()
   for r in $(seq 1 "$rounds"); do
     on_screen dotnet "$game" "${scenario_start[@]}" "${extra[@]}" --data-dir "$dir/data-$r" --input-script "$dir/script.txt" --frame-times "$dir/game-$r.csv" >"$dir/game-$r.log" 2>&1
@@ -46,6 +48,7 @@ for scenario in "${scenarios[@]}"; do
     ms+=("$a") p95+=("$b")
   done
   m="$(median_of "${ms[@]}")"
-  printf '%-22s %9s %9s %s\n' "$scenario" "$m" "$(median_of "${p95[@]}")" "$(awk -v m="$m" 'BEGIN { print (m <= 16.67 ? "yes" : "no") }')"
+  settled="$(grep -ho 'Plants are drawn to [0-9]* %' "$dir/game-$rounds.log" | tail -1 | grep -o '[0-9]* %' || true)"
+  printf '%-22s %9s %9s %s%s\n' "$scenario" "$m" "$(median_of "${p95[@]}")" "$(awk -v m="$m" 'BEGIN { print (m <= 16.67 ? "yes" : "no") }')" "${settled:+ (plants at $settled)}"
 done
 echo "load average after: $(cut -d' ' -f1-3 /proc/loadavg)"

@@ -140,9 +140,15 @@ public static partial class HostCommandLine
             Hidden = true,
         };
 
+        var autoQuality = new Option<bool>("--auto-quality")
+        {
+            Description = "With --input-script, --frames or --bot: let the automatic quality step follow the machine's frame times as a played session does (for measuring it)",
+            Hidden = true,
+        };
+
         var root = new RootCommand("Stillhunt: a sniper hunting game.")
         {
-            level, preview, skipSplash, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed, inputScript, bot, network, content, renderCheck, captureDraws, renderScale,
+            level, preview, skipSplash, dataDir, width, height, fullScreen, frames, screenshot, frameTimes, seed, inputScript, bot, network, content, renderCheck, captureDraws, renderScale, autoQuality,
         };
         root.Validators.Add(r =>
         {
@@ -191,6 +197,7 @@ public static partial class HostCommandLine
             ContentRoot = p.GetValue(content),
             CaptureDrawsPath = p.GetValue(captureDraws),
             RenderScale = p.GetValue(renderScale),
+            AutoQualityWhenOffline = p.GetValue(autoQuality),
         }));
         root.Subcommands.Add(ValidateCommand.Create(output, error));
         return root;

@@ -209,7 +209,7 @@ public sealed partial class DesktopHost
         FrameTimeRecorder? times = options.FrameTimesPath is null ? null : new FrameTimeRecorder(options.Frames ?? 0);
         InputScriptRunner? script = LoadScript();
         int frameRate = -1;
-        AutoQuality? quality = options.Offline ? null : new AutoQuality();
+        AutoQuality? quality = options.Offline && !options.AutoQualityWhenOffline ? null : new AutoQuality();
         int exit = ExitOk;
         long previous = Stopwatch.GetTimestamp();
         // Asked to stop by the system (a logout, `kill`, Ctrl+C): the frame under way finishes, then the game closes
@@ -219,19 +219,22 @@ public sealed partial class DesktopHost
         for (int frame = 1; !WindowShouldClose() && !runtime.QuitRequested && !stopAsked; frame++)
         {
             long now = Stopwatch.GetTimestamp();
-            double delta = !options.Offline ? Math.Min(Stopwatch.GetElapsedTime(previous, now).TotalSeconds, 0.25) : FixedFrameSeconds;
+            double elapsed = Stopwatch.GetElapsedTime(previous, now).TotalSeconds;
+            double delta = !options.Offline ? Math.Min(elapsed, 0.25) : FixedFrameSeconds;
             if (frame == 1) delta = FixedFrameSeconds;
             previous = now;
             times?.BeginFrame();
             frameRate = FollowFrameRateWish(runtime.Platform.TargetFrameRate, frameRate);
-            // Only a real-time session follows the machine: off-line runs draw the same pictures on any machine.
+            // Only a real-time session follows the machine: off-line runs draw the same pictures on any machine (unless
+            // a benchmark asks, and then the step watches the real time between frames at the rate the game wishes).
             if (quality is not null && frame > 1)
             {
-                quality.Observe(delta, frameRate);
+                int rate = options.Offline ? WishedFrameRate(runtime.Platform.TargetFrameRate) : frameRate;
+                quality.Observe(elapsed, rate);
                 if (renderer.DistanceFactor != quality.DistanceFactor)
                 {
                     renderer.DistanceFactor = quality.DistanceFactor;
-                    Log.Info($"Plants are drawn to {quality.DistanceFactor:P0} of their distance to hold {frameRate} frames a second.");
+                    Log.Info($"Plants are drawn to {quality.DistanceFactor:P0} of their distance to hold {rate} frames a second.");
                 }
             }
 
@@ -287,10 +290,12 @@ public sealed partial class DesktopHost
         GlNative.Flush();
     }
 
+    private static int WishedFrameRate(int wished) => wished > 0 ? wished : TargetFps;
+
     // The game asks for a frame rate (the menu a lower one); a real-time session follows it, an off-line render never waits.
     private int FollowFrameRateWish(int wished, int applied)
     {
-        int rate = wished > 0 ? wished : TargetFps;
+        int rate = WishedFrameRate(wished);
         if (options.Offline || rate == applied) return applied;
         SetTargetFPS(rate);
         return rate;

@@ -58,6 +58,12 @@ public sealed record HostOptions
     /// <summary>The world's share of the window's size (see <see cref="Rendering.RenderScale"/>); null to follow the stored setting.</summary>
     public float? RenderScale { get; init; }
 
+    /// <summary>
+    /// Keep the automatic quality step on in an off-line run (it is off there so that such runs draw the same pictures
+    /// on any machine), following the real time between frames: what a benchmark needs to see a player's frame rate.
+    /// </summary>
+    public bool AutoQualityWhenOffline { get; init; }
+
     /// <summary>Draw the built-in render check scene instead of starting the game (for looking at the renderer).</summary>
     public bool RenderCheck { get; init; }
 }
