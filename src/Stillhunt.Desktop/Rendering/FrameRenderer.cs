@@ -114,6 +114,7 @@ internal sealed partial class FrameRenderer : IDisposable
         RenderRegistry registry = runtime.GetSystem<RenderRegistry>();
         ParticleRegistry particleSystems = runtime.GetSystem<ParticleRegistry>();
         PrepareNewRenderers(registry);
+        particles.Prepare(particleSystems, cache);
         lighting = FrameLighting.Read(registry.Lights, registry.Sun);
         int screenWidth = GetScreenWidth(), screenHeight = GetScreenHeight();
         // Below full scale the cameras draw into a smaller picture that goes up to the window once they are done:
@@ -322,7 +323,9 @@ internal sealed partial class FrameRenderer : IDisposable
             if (grids.TryGetValue(r, out InstanceGrid? g)) g.LastSeenFrame = frame;
         }
         ForgetUnusedGrids();
-        ParticleRenderer.TouchTextures(runtime.GetSystem<ParticleRegistry>(), cache);
+        ParticleRegistry particleSystems = runtime.GetSystem<ParticleRegistry>();
+        ParticleRenderer.TouchTextures(particleSystems, cache);
+        particles.ForgetGone(particleSystems);
         OutlineRenderer.TouchMeshes(registry, cache);
         ui.Touch(registry, cache);
         cache.Sweep();

@@ -72,7 +72,11 @@ internal sealed class ParticleQuadBuilder
         }
     }
 
-    private void EnsureCapacity(int count)
+    /// <summary>Runs the far-first sort once, so the first system sorted mid-play allocates nothing.</summary>
+    public static void WarmUp() => Array.Sort(new float[2], new int[2], 0, 2);
+
+    /// <summary>Makes room for a system of <paramref name="count"/> particles now, so gathering it later allocates nothing.</summary>
+    public void EnsureCapacity(int count)
     {
         if (centers.Length >= count) return;
         int size = (int)BitOperations.RoundUpToPowerOf2((uint)count);

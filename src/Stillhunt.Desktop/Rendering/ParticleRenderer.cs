@@ -12,8 +12,10 @@ namespace Stillhunt.Desktop.Rendering;
 /// far to near, and inside an alpha-blended system its particles far to near; additive systems (material shader
 /// <see cref="ShaderKind.Additive"/>) need no order. Depth is tested, not written. A material without a texture
 /// gets <see cref="ParticleTextures.SoftDot"/>; lit kinds take a flat share of the sun and the ambient light.
-/// Each system is one draw call (more only past <see cref="ParticleBatchMesh.MaxQuads"/> particles), every
-/// batch mesh is used once per frame and kept for the next, so drawing allocates nothing once warmed up.
+/// Each system is one draw call into a batch mesh of its own, made when the system comes into the scene at the size of
+/// its most particles (<see cref="Prepare"/>), so a storm's rain thickening mid-play allocates nothing; a system
+/// past <see cref="ParticleBatchMesh.MaxQuads"/> particles draws the rest through shared batch meshes, each used once
+/// per frame and kept for the next.
 /// </summary>
 internal sealed unsafe class ParticleRenderer : IDisposable
 {
@@ -22,6 +24,9 @@ internal sealed unsafe class ParticleRenderer : IDisposable
     private readonly Texture2D defaultTexture;
     private readonly int cameraPosLoc, fogDensityLoc, fogColorLoc, lightLoc, additiveLoc;
     private readonly ParticleQuadBuilder quads = new();
+    private readonly Dictionary<ParticleSystem, ParticleBatchMesh> ownBatches = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<ParticleSystem> registered = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ParticleSystem> gone = [];
     private readonly List<ParticleBatchMesh> batches = [];
     private readonly List<SystemDraw> visible = [];
     private int nextBatch;
@@ -42,6 +47,16 @@ internal sealed unsafe class ParticleRenderer : IDisposable
         additiveLoc = GetShaderLocation(shader, "additive");
         // Made now rather than at the first particle, so drawing never builds it mid-game.
         _ = ParticleTextures.SoftDot;
+        // The first sort and draw of particles (and the first added light) run code for the first time, which allocates
+        // a little: done now, with one quad of no size (nothing shows), rather than in the frame the first rain appears.
+        if (IsValid)
+        {
+            using var warm = new ParticleBatchMesh(1);
+            BeginBlendMode(BlendMode.Additive);
+            warm.Draw(1, material);
+            EndBlendMode();
+        }
+        ParticleQuadBuilder.WarmUp();
     }
 
     public bool IsValid { get; }
@@ -49,11 +64,50 @@ internal sealed unsafe class ParticleRenderer : IDisposable
     /// <summary>When set, each batch drawn is written down too.</summary>
     public DrawCapture? Capture { get; set; }
 
-    /// <summary>Batch meshes made so far (each holds the quads of one draw).</summary>
-    public int BatchCount => batches.Count;
+    /// <summary>Batch meshes made so far: the systems' own and the shared ones for particles past the most one holds.</summary>
+    public int BatchCount => ownBatches.Count + batches.Count;
 
     /// <summary>Every batch mesh is free again.</summary>
     public void BeginFrame() => nextBatch = 0;
+
+    /// <summary>
+    /// Gives every registered system its batch mesh and room to gather its particles, at the size of its most
+    /// particles, and uploads its texture; allocates only for a system new to the scene (or one whose most particles
+    /// went up), not when it first shows.
+    /// </summary>
+    public void Prepare(ParticleRegistry registry, GpuResourceCache cache)
+    {
+        if (!IsValid) return;
+        IReadOnlyList<ParticleSystem> systems = registry.Systems;
+        if (visible.Capacity < systems.Count) visible.Capacity = systems.Count;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            ParticleSystem s = systems[i];
+            int most = Math.Max(s.maxParticles, 1);
+            quads.EnsureCapacity(most);
+            if (s.material?.MainTexture is { } texture) _ = cache.GetTexture(texture);
+            _ = OwnBatch(s, Math.Min(most, ParticleBatchMesh.MaxQuads));
+        }
+    }
+
+    /// <summary>Frees the batch meshes of systems that have left the scene.</summary>
+    public void ForgetGone(ParticleRegistry registry)
+    {
+        registered.Clear();
+        for (int i = 0; i < registry.Systems.Count; i++) registered.Add(registry.Systems[i]);
+        gone.Clear();
+        foreach (ParticleSystem s in ownBatches.Keys)
+        {
+            if (!registered.Contains(s)) gone.Add(s);
+        }
+        foreach (ParticleSystem s in gone)
+        {
+            ownBatches[s].Dispose();
+            ownBatches.Remove(s);
+        }
+        gone.Clear();
+        registered.Clear();
+    }
 
     /// <summary>Draws the particles <paramref name="pass"/> sees; the world's matrices and depth test are set.</summary>
     public void Draw(ParticleRegistry registry, in CameraPass pass, in BillboardView view, in FrameLighting lighting, GpuResourceCache cache, ref int drawCalls, ref long triangles)
@@ -95,7 +149,7 @@ internal sealed unsafe class ParticleRenderer : IDisposable
             for (int start = 0; start < count; start += ParticleBatchMesh.MaxQuads)
             {
                 int n = Math.Min(count - start, ParticleBatchMesh.MaxQuads);
-                ParticleBatchMesh batch = TakeBatch(n);
+                ParticleBatchMesh batch = start == 0 ? OwnBatch(system, n) : TakeBatch(n);
                 quads.Write(start, n, view, batch.Corners, batch.Colors);
                 Capture?.Particles(look?.MainTexture ?? ParticleTextures.SoftDot, look?.Color ?? Stillhunt.Engine.Rendering.Color.White, LightOf(kind, lighting), additive,
                     new ReadOnlySpan<Vector3>(batch.Corners, 0, n * 4), new ReadOnlySpan<Color32>(batch.Colors, 0, n * 4));
@@ -130,7 +184,17 @@ internal sealed unsafe class ParticleRenderer : IDisposable
     private static Vector3 LightOf(ShaderKind kind, in FrameLighting lighting) =>
         kind is ShaderKind.Lit or ShaderKind.Foliage or ShaderKind.Water ? lighting.FlatLight : Vector3.One;
 
-    /// <summary>A batch mesh not yet used this frame that holds <paramref name="quadCount"/> quads.</summary>
+    /// <summary>The system's own batch mesh, made or grown to hold <paramref name="quadCount"/> quads if it does not.</summary>
+    private ParticleBatchMesh OwnBatch(ParticleSystem system, int quadCount)
+    {
+        if (ownBatches.TryGetValue(system, out ParticleBatchMesh? batch) && batch.Capacity >= quadCount) return batch;
+        batch?.Dispose();
+        batch = new ParticleBatchMesh(quadCount);
+        ownBatches[system] = batch;
+        return batch;
+    }
+
+    /// <summary>A shared batch mesh not yet used this frame that holds <paramref name="quadCount"/> quads.</summary>
     private ParticleBatchMesh TakeBatch(int quadCount)
     {
         if (nextBatch < batches.Count && batches[nextBatch].Capacity < quadCount)
@@ -159,6 +223,8 @@ internal sealed unsafe class ParticleRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (ParticleBatchMesh b in ownBatches.Values) b.Dispose();
+        ownBatches.Clear();
         foreach (ParticleBatchMesh b in batches) b.Dispose();
         batches.Clear();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = defaultTexture;
