@@ -48,7 +48,7 @@ for scenario in "${scenarios[@]}"; do
     ms+=("$a") p95+=("$b")
   done
   m="$(median_of "${ms[@]}")"
-  settled="$(grep -ho 'Plants are drawn to [0-9]* %' "$dir/game-$rounds.log" | tail -1 | grep -o '[0-9]* %' || true)"
-  printf '%-22s %9s %9s %s%s\n' "$scenario" "$m" "$(median_of "${p95[@]}")" "$(awk -v m="$m" 'BEGIN { print (m <= 16.67 ? "yes" : "no") }')" "${settled:+ (plants at $settled)}"
+  settled="$(grep -ho 'Plants are drawn to [0-9]* %.*size' "$dir/game-$rounds.log" | tail -1 | sed -E 's/Plants are drawn to ([0-9]+ %).* at ([0-9]+ %).*/plants at \1, world at \2/' || true)"
+  printf '%-22s %9s %9s %s%s\n' "$scenario" "$m" "$(median_of "${p95[@]}")" "$(awk -v m="$m" 'BEGIN { print (m <= 16.67 ? "yes" : "no") }')" "${settled:+ ($settled)}"
 done
 echo "load average after: $(cut -d' ' -f1-3 /proc/loadavg)"

@@ -19,10 +19,12 @@ public sealed class AutoQualityTests
     {
         var quality = new AutoQuality();
         Run(quality, 1, Slow);
-        Assert.Equal(AutoQuality.Steps[1], quality.DistanceFactor);
+        Assert.Equal(AutoQuality.Steps[1].Distance, quality.DistanceFactor);
+        Assert.Equal(1f, quality.ScaleFactor);
 
         Run(quality, 10, Slow);
-        Assert.Equal(AutoQuality.Steps[^1], quality.DistanceFactor);
+        Assert.Equal(AutoQuality.Steps.Length - 1, quality.Step);
+        Assert.Equal(AutoQuality.Steps[^1], new AutoQualityStep(quality.DistanceFactor, quality.ScaleFactor));
     }
 
     [Fact]
@@ -41,7 +43,7 @@ public sealed class AutoQualityTests
         Assert.Equal(2, quality.Step);
 
         Run(quality, AutoQuality.CalmWindowsToStepUp - 1, OnTime);
-        Run(quality, 1, OnTime * 1.05); // a little late, not late enough to step down: the calm run starts over
+        Run(quality, 1, OnTime * 1.04); // a little late, not late enough to step down: the calm run starts over
         Run(quality, AutoQuality.CalmWindowsToStepUp - 1, OnTime);
         Assert.Equal(2, quality.Step);
 
@@ -49,6 +51,19 @@ public sealed class AutoQualityTests
         Assert.Equal(1, quality.Step);
         Run(quality, AutoQuality.CalmWindowsToStepUp * 5, OnTime);
         Assert.Equal(0, quality.Step);
+    }
+
+    [Fact]
+    public void The_plants_come_in_all_the_way_before_the_world_is_drawn_smaller()
+    {
+        for (int i = 1; i < AutoQuality.Steps.Length; i++)
+        {
+            AutoQualityStep before = AutoQuality.Steps[i - 1], step = AutoQuality.Steps[i];
+            // Each step gives up one thing only, and the size only once the plants are at their nearest.
+            Assert.True(step.Distance < before.Distance ^ step.Scale < before.Scale, $"step {i}");
+            if (step.Scale < 1f) Assert.Equal(AutoQuality.Steps.Min(s => s.Distance), step.Distance);
+            Assert.InRange(step.Scale, RenderScale.Min, RenderScale.Full);
+        }
     }
 
     [Theory]

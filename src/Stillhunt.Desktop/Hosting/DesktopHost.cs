@@ -230,11 +230,12 @@ public sealed partial class DesktopHost
             if (quality is not null && frame > 1)
             {
                 int rate = options.Offline ? WishedFrameRate(runtime.Platform.TargetFrameRate) : frameRate;
+                int stepBefore = quality.Step;
                 quality.Observe(elapsed, rate);
-                if (renderer.DistanceFactor != quality.DistanceFactor)
+                if (quality.Step != stepBefore)
                 {
                     renderer.DistanceFactor = quality.DistanceFactor;
-                    Log.Info($"Plants are drawn to {quality.DistanceFactor:P0} of their distance to hold {rate} frames a second.");
+                    Log.Info($"Plants are drawn to {quality.DistanceFactor:P0} of their distance and the world at {quality.ScaleFactor:P0} of the window's size to hold {rate} frames a second.");
                 }
             }
 
@@ -243,7 +244,9 @@ public sealed partial class DesktopHost
             HandleWindowKeys(input);
             UpdateScreenSize();
             // Read every frame, so a change on the settings screen shows in the next picture.
-            renderer.Scale = options.RenderScale ?? StoredSettings.GetFloat(RenderScale.SettingKey, RenderScale.Full);
+            // The automatic step may draw the world smaller still, never larger than the player asked.
+            float askedScale = options.RenderScale ?? StoredSettings.GetFloat(RenderScale.SettingKey, RenderScale.Full);
+            renderer.Scale = quality is null ? askedScale : Math.Min(askedScale, quality.ScaleFactor);
             runtime.RunFrame(delta);
             times?.MarkSubmitted();
             runtime.Input.ClearFrameMotion();
