@@ -20,7 +20,10 @@ internal sealed partial class UiRenderer
     private sealed class EncodedText
     {
         public string? Source;
-        public byte[] Utf8 = new byte[64];
+
+        // Room for any one-line label and most hints from the start: a label that is empty when the scene comes in
+        // and gets its text in play (a hint, a result line) then needs no bigger buffer mid-play.
+        public byte[] Utf8 = new byte[256];
         public int Length;
         public bool Wrapped;
         public float WrapWidth;
