@@ -8,25 +8,19 @@
 #
 # Scenarios (see Scenarios.sh): menu, MODE:N, MODE:N:scoped; without any, the menu and every level in play.
 # Extra host options go in STILLHUNT_BENCH_ARGS: with --auto-quality the automatic quality step follows the machine as
-# in a played session (give it time: STILLHUNT_BENCH_SETTLE=480 frames before measuring, up from 120; what it settled
+# in a played session (give it time: STILLHUNT_BENCH_SETTLE=540 frames before measuring, up from 120; what it settled
 # on is printed). The per-run files stay in
 # bench/Stillhunt.Bench/BenchmarkDotNet.Artifacts/level-frame-times/.
 set -euo pipefail
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 # shellcheck source=Scenarios.sh
 source "$here/Scenarios.sh"
-repo="$(cd "$here/../.." && pwd)"
 rounds="${1:-3}"
 shift || true
 scenarios=("$@")
 [ ${#scenarios[@]} -gt 0 ] || scenarios=("${scenario_all[@]}")
 measured=300
-out="$here/BenchmarkDotNet.Artifacts/level-frame-times"
-rm -rf "$out"
-mkdir -p "$out"
-dotnet build "$repo/src/Stillhunt.Desktop" -c Release -v quiet -nologo >/dev/null
-game="$repo/src/Stillhunt.Desktop/bin/Release/net10.0/Stillhunt.Desktop.dll"
-read -r -a extra <<<"${STILLHUNT_BENCH_ARGS:-}"
+bench_build_game level-frame-times
 
 # median and p95 ms of the last $measured frames of a frame-times file
 stats() {

@@ -16,7 +16,6 @@ set -euo pipefail
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 # shellcheck source=Scenarios.sh
 source "$here/Scenarios.sh"
-repo="$(cd "$here/../.." && pwd)"
 rounds="${1:-3}"
 shift || true
 scenarios=("$@")
@@ -24,14 +23,9 @@ if [ ${#scenarios[@]} -eq 0 ]; then
   scenarios=("${scenario_all[@]}" GreenForest:1:scoped)
 fi
 measured=300
-out="$here/BenchmarkDotNet.Artifacts/raw-baseline"
-rm -rf "$out"
-mkdir -p "$out"
-dotnet build "$repo/src/Stillhunt.Desktop" -c Release -v quiet -nologo >/dev/null
+bench_build_game raw-baseline
 dotnet build "$repo/bench/Stillhunt.RawBaseline" -c Release -v quiet -nologo >/dev/null
-game="$repo/src/Stillhunt.Desktop/bin/Release/net10.0/Stillhunt.Desktop.dll"
 baseline="$repo/bench/Stillhunt.RawBaseline/bin/Release/net10.0/Stillhunt.RawBaseline.dll"
-read -r -a extra <<<"${STILLHUNT_BENCH_ARGS:-}"
 
 # median ms, p95 ms and median processor ms of the last $measured frames of a frame-times file
 stats() {

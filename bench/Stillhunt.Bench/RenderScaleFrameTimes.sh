@@ -12,18 +12,13 @@ set -euo pipefail
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 # shellcheck source=Scenarios.sh
 source "$here/Scenarios.sh"
-repo="$(cd "$here/../.." && pwd)"
 rounds="${1:-3}"
 shift || true
 scenarios=("$@")
 if [ ${#scenarios[@]} -eq 0 ]; then scenarios=(menu GreenForest:1 GreenForest:1:scoped); fi
 measured=300
 scales=(1 0.75)
-out="$here/BenchmarkDotNet.Artifacts/render-scale"
-rm -rf "$out"
-mkdir -p "$out"
-dotnet build "$repo/src/Stillhunt.Desktop" -c Release -v quiet -nologo >/dev/null
-game="$repo/src/Stillhunt.Desktop/bin/Release/net10.0/Stillhunt.Desktop.dll"
+bench_build_game render-scale
 
 stats() {
   grep -E '^[0-9]' "$1" | tail -n "$measured" | awk -F, '

@@ -8,15 +8,10 @@ set -euo pipefail
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 # shellcheck source=Scenarios.sh
 source "$here/Scenarios.sh"
-repo="$(cd "$here/../.." && pwd)"
 scenarios=("$@")
 [ ${#scenarios[@]} -gt 0 ] || scenarios=("${scenario_all[@]}" GreenForest:1:scoped)
 measured=600
-out="$here/BenchmarkDotNet.Artifacts/renderer-allocations"
-rm -rf "$out"
-mkdir -p "$out"
-dotnet build "$repo/src/Stillhunt.Desktop" -c Release -v quiet -nologo >/dev/null
-game="$repo/src/Stillhunt.Desktop/bin/Release/net10.0/Stillhunt.Desktop.dll"
+bench_build_game renderer-allocations
 failed=0
 for scenario in "${scenarios[@]}"; do
   dir="$out/${scenario//:/-}"

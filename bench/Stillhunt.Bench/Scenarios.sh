@@ -1,5 +1,5 @@
 # Sourced by the frame scripts beside it: the scripted player of a named scenario and the options that start it, and
-# the helpers they share (median_of, on_screen).
+# the helpers they share (bench_build_game, median_of, on_screen).
 #
 #   menu            the main menu (--skip-splash), once it has settled
 #   MODE:N          the level in play: its intro skipped, the HUD settled
@@ -32,6 +32,20 @@ scenario_prepare() {
       printf 'wait-scene GamePlay-Forest\nframes 30\nclick HUD/Upper Bar\nframes %d\nframes %d\n' "$settle" "$measured" >"$dir/script.txt"
       ;;
   esac
+}
+
+# bench_build_game NAME builds the game in Release and sets repo (the repository), game (the game's dll), extra (the
+# words of STILLHUNT_BENCH_ARGS) and out (an emptied folder BenchmarkDotNet.Artifacts/NAME beside these scripts).
+bench_build_game() {
+  local here
+  here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
+  repo="$(cd "$here/../.." && pwd)"
+  out="$here/BenchmarkDotNet.Artifacts/$1"
+  rm -rf "$out"
+  mkdir -p "$out"
+  dotnet build "$repo/src/Stillhunt.Desktop" -c Release -v quiet -nologo >/dev/null
+  game="$repo/src/Stillhunt.Desktop/bin/Release/net10.0/Stillhunt.Desktop.dll"
+  read -r -a extra <<<"${STILLHUNT_BENCH_ARGS:-}"
 }
 
 # The median of the numbers given as arguments.

@@ -229,7 +229,7 @@ public sealed partial class DesktopHost
             // a benchmark asks, and then the step watches the real time between frames at the rate the game wishes).
             if (quality is not null && frame > 1)
             {
-                int rate = options.Offline ? WishedFrameRate(runtime.Platform.TargetFrameRate) : frameRate;
+                int rate = WishedFrameRate(runtime.Platform.TargetFrameRate);
                 int stepBefore = quality.Step;
                 quality.Observe(elapsed, rate);
                 if (quality.Step != stepBefore)

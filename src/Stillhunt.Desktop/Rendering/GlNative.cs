@@ -4,8 +4,9 @@ namespace Stillhunt.Desktop.Rendering;
 
 /// <summary>
 /// The OpenGL calls raylib does not wrap: clearing only the depth buffer (a camera drawn over another) or only
-/// the colour buffer (under a colour mask: the heat marks' alpha), handing the frame's draws over (so the GPU works on
-/// them while the game updates) and waiting for the GPU. raylib's context is the process's current one.
+/// the colour buffer (under a colour mask: the heat marks' alpha), and handing the frame's draws over (so the GPU works
+/// on them while the game updates). raylib's context is the process's current one. Without a GL library to call (a
+/// driver that names it otherwise) each call does nothing from then on.
 /// </summary>
 internal static partial class GlNative
 {
@@ -14,53 +15,21 @@ internal static partial class GlNative
     private const uint ColorBufferBit = 0x00004000;
     private static bool unavailable;
 
-    public static void ClearDepth()
-    {
-        if (unavailable) return;
-        try
-        {
-            glClear(DepthBufferBit);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            unavailable = true;
-        }
-    }
+    public static void ClearDepth() => Call(static () => glClear(DepthBufferBit));
 
     /// <summary>Clears the colour buffer to the clear colour raylib last set, leaving depth alone.</summary>
-    public static void ClearColor()
-    {
-        if (unavailable) return;
-        try
-        {
-            glClear(ColorBufferBit);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            unavailable = true;
-        }
-    }
+    public static void ClearColor() => Call(static () => glClear(ColorBufferBit));
 
     /// <summary>Hands the draws issued so far to the GPU (the software renderer's threads) without waiting for them.</summary>
-    public static void Flush()
-    {
-        if (unavailable) return;
-        try
-        {
-            glFlush();
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            unavailable = true;
-        }
-    }
+    public static void Flush() => Call(static () => glFlush());
 
-    public static void Finish()
+    // The lambdas are static, so each is made once and a call allocates nothing.
+    private static void Call(Action gl)
     {
         if (unavailable) return;
         try
         {
-            glFinish();
+            gl();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -70,9 +39,6 @@ internal static partial class GlNative
 
     [LibraryImport(Library)]
     private static partial void glClear(uint mask);
-
-    [LibraryImport(Library)]
-    private static partial void glFinish();
 
     [LibraryImport(Library)]
     private static partial void glFlush();
