@@ -9,6 +9,10 @@ namespace Stillhunt.Engine.Tests.Storage;
 internal sealed class StorageProbeProcess : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    // Test classes run in parallel: two builds of the probe at once fight over its output files, so the first test
+    // that needs the probe builds it (if it must) and the others wait for that and share the answer.
+    private static readonly Lazy<string> Probe = new(EnsureBuilt, LazyThreadSafetyMode.ExecutionAndPublication);
     private readonly Process process;
 
     private StorageProbeProcess(Process process) => this.process = process;
@@ -43,7 +47,7 @@ internal sealed class StorageProbeProcess : IDisposable
 
     private static StorageProbeProcess Start(IEnumerable<string> args)
     {
-        string probe = EnsureBuilt();
+        string probe = Probe.Value;
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
